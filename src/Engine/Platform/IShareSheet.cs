@@ -1,0 +1,6 @@
+namespace ZuvoKirdMortix.Engine;
+
+public interface IShareSheet
+{
+    void Share(ShareRequest request);
+}
