@@ -11,11 +11,63 @@ public sealed class Runtime
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no runtime has been started");
 
+    internal static Runtime? currentOrNull => current;
+
     public readonly Platform platform;
+    public readonly Clock clock = new();
+    public readonly SceneManager scenes;
+    public readonly EventSystem events;
+    public readonly TweenRunner tweens = new();
+    public readonly SequenceRunner sequences = new();
+
+    private bool pausedState;
+
+    internal bool inFrame { get; private set; }
 
     public Runtime(Platform platform)
     {
         this.platform = platform;
+        scenes = new SceneManager(this);
+        events = new EventSystem();
         current = this;
+    }
+
+    /// <summary>The app is in the background: frames hold (no Update, sequences and tweens wait, time stands).</summary>
+    public bool paused
+    {
+        get => pausedState;
+        set
+        {
+            if (pausedState == value) return;
+            pausedState = value;
+            scenes.RaisePause(value);
+        }
+    }
+
+    /// <summary>
+    /// One frame up to drawing: pointer events were injected before; then Update, the
+    /// timed sequences whose waits are over, and the tweens. The host draws, then calls
+    /// <see cref="EndFrame"/>.
+    /// </summary>
+    public void Frame(float deltaTime)
+    {
+        inFrame = true;
+        if (pausedState)
+        {
+            clock.Hold();
+            return;
+        }
+        clock.Advance(deltaTime);
+        scenes.RunUpdate();
+        sequences.Tick();
+        tweens.Update(deltaTime);
+    }
+
+    /// <summary>After drawing: end-of-frame waits, then a scene load asked for during the frame.</summary>
+    public void EndFrame()
+    {
+        if (!pausedState) sequences.RunEndOfFrame();
+        inFrame = false;
+        scenes.RunPendingLoad();
     }
 }

@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>Called when a dragged object was released over it.</summary>
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData e);
+}

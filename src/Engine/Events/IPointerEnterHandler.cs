@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>Called when the pointer moved onto it or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData e);
+}

@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>Called when the pointer left it and all its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData e);
+}

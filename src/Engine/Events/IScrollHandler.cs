@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>Called when the wheel turned over it.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData e);
+}

@@ -1,0 +1,121 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>
+/// Scenes by name, each built by code. A load destroys the current scene (not the kept
+/// objects), builds the new one, runs Awake/OnEnable in hierarchy order and raises
+/// <see cref="sceneLoaded"/>; Start follows before the first Update.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
+    private readonly Runtime runtime;
+    private readonly List<SceneObject> drawOrder = [];
+    private readonly List<Component> updateList = [];
+    private bool drawOrderStale;
+    private string? pendingLoad;
+
+    internal readonly List<SceneObject> sceneRoots = [];
+    internal readonly List<SceneObject> keptRoots = [];
+    internal bool building;
+
+    internal SceneManager(Runtime runtime) => this.runtime = runtime;
+
+    public string? activeSceneName { get; private set; }
+
+    public event Action<string>? sceneLoaded;
+
+    /// <summary>The scene's roots in draw order, then the kept objects' roots (drawn on top).</summary>
+    public IReadOnlyList<SceneObject> roots
+    {
+        get
+        {
+            if (drawOrderStale)
+            {
+                drawOrder.Clear();
+                drawOrder.AddRange(sceneRoots);
+                drawOrder.AddRange(keptRoots);
+                drawOrderStale = false;
+            }
+            return drawOrder;
+        }
+    }
+
+    public void Register(string name, Action build) => builders[name] = build;
+
+    public bool HasScene(string name) => builders.ContainsKey(name);
+
+    /// <summary>Loads at the end of the current frame (pointer handlers count as part of it), or at once otherwise.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            runtime.platform.log.Write($"Scene '{name}' couldn't be loaded because it is not registered");
+            return;
+        }
+        if (runtime.inFrame || runtime.events.dispatching) pendingLoad = name;
+        else Load(name);
+    }
+
+    internal void RootsChanged() => drawOrderStale = true;
+
+    internal void RunPendingLoad()
+    {
+        if (pendingLoad is not { } name) return;
+        pendingLoad = null;
+        Load(name);
+    }
+
+    private void Load(string name)
+    {
+        foreach (var root in sceneRoots.ToArray()) SceneObject.Destroy(root);
+        sceneRoots.Clear();
+        RootsChanged();
+        runtime.events.Reset();
+
+        building = true;
+        try
+        {
+            builders[name]();
+        }
+        finally
+        {
+            building = false;
+        }
+        activeSceneName = name;
+        foreach (var root in sceneRoots.ToArray()) root.RefreshLifecycle();
+        sceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Start for components not started yet, then Update, over the tree in draw order.</summary>
+    internal void RunUpdate()
+    {
+        var running = updateList;
+        running.Clear();
+        foreach (var root in roots) Collect(root, running);
+        foreach (var component in running)
+            if (component.live && !component.started)
+            {
+                component.started = true;
+                component.Start();
+            }
+        foreach (var component in running)
+            if (component.live && component.started) component.Update();
+        running.Clear();
+    }
+
+    internal void RaisePause(bool paused)
+    {
+        var running = new List<Component>();
+        foreach (var root in roots) Collect(root, running);
+        foreach (var component in running)
+            if (component.live) component.OnApplicationPause(paused);
+    }
+
+    private static void Collect(SceneObject node, List<Component> into)
+    {
+        if (!node.activeInHierarchy) return;
+        foreach (var component in node.components)
+            if (component.live) into.Add(component);
+        foreach (var child in node.children) Collect(child, into);
+    }
+}

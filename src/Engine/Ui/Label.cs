@@ -1,0 +1,17 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>Text in the object's rectangle; with <see cref="richText"/> on, &lt;b&gt;, &lt;color&gt; and &lt;size&gt; tags style it.</summary>
+public sealed class Label : Graphic
+{
+    public string text = "";
+    public float fontSize = 32;
+    public bool bold;
+    public TextAlign alignment = TextAlign.MiddleCenter;
+    public bool richText = true;
+    public bool wrap = true;
+
+    public Label() => raycastTarget = false;
+
+    /// <summary>The styled runs to draw: the parsed tags, or the whole text as one run when rich text is off.</summary>
+    public IReadOnlyList<TextRun> runs => richText ? RichText.Parse(text) : [new TextRun(text, false, null, null)];
+}

@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>A whole texture drawn in the object's rectangle.</summary>
+public sealed class RawImage : Graphic
+{
+    public Texture? texture;
+}

@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix.Engine;
+
+public enum UiEffectMode
+{
+    Greyscale,
+    Tint,
+}
