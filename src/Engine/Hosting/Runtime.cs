@@ -18,7 +18,7 @@ public sealed class Runtime
     public readonly SceneManager scenes;
     public readonly EventSystem events;
     public readonly TweenRunner tweens = new();
-    public readonly SequenceRunner sequences = new();
+    public readonly SequenceRunner sequences;
 
     private bool pausedState;
 
@@ -29,6 +29,7 @@ public sealed class Runtime
         this.platform = platform;
         scenes = new SceneManager(this);
         events = new EventSystem();
+        sequences = new SequenceRunner(clock);
         current = this;
     }
 

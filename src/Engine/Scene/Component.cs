@@ -43,6 +43,11 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>Starts a timed sequence owned by this component; its first step runs inside this call.</summary>
+    public TimedSequence StartSequence(IEnumerator routine) => Runtime.Current.sequences.Start(this, routine);
+    public void StopSequence(TimedSequence sequence) => Runtime.Current.sequences.Stop(sequence);
+    public void StopAllSequences() => Runtime.Current.sequences.StopAll(this);
+
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
     public List<T> GetComponents<T>() where T : class => sceneObject.GetComponents<T>();
     public T? GetComponentInParent<T>() where T : class => sceneObject.GetComponentInParent<T>();

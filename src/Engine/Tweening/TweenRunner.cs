@@ -1,3 +1,36 @@
 namespace ZuvoKirdMortix.Engine;
 
-public sealed class TweenRunner { public void Update(float deltaTime) {} public void KillAll(SceneObject target) {} }
+/// <summary>
+/// Plays every tween that is not inside a sequence, once per frame, in the order they were made
+/// (so of two tweens on one property the later one wins).
+/// Timing: a tween made before a frame's tween phase (in Update, a timed sequence, a pointer
+/// handler, or between frames) runs in that phase: it reads its start values and advances by
+/// that frame's dt, so after frames adding up to t seconds it shows its value at t. One made
+/// inside the tween phase (an OnComplete callback) starts in the next frame.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> tweens = [];
+
+    internal int activeCount => tweens.Count(t => t.isActive && t.sequence == null);
+
+    internal void Add(Tween tween) => tweens.Add(tween);
+
+    public void Update(float deltaTime)
+    {
+        foreach (var tween in tweens.ToArray())
+        {
+            if (!tween.isActive || tween.sequence != null) continue;
+            if (tween.HasDestroyedTarget()) tween.Kill();
+            else tween.Advance(deltaTime);
+        }
+        tweens.RemoveAll(t => !t.isActive || t.sequence != null);
+    }
+
+    /// <summary>Kills the tweens that change <paramref name="target"/>, and the sequences holding any of them.</summary>
+    public void KillAll(SceneObject target)
+    {
+        foreach (var tween in tweens)
+            if (tween.sequence == null && tween.Targets(target)) tween.Kill();
+    }
+}

@@ -1,0 +1,14 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>One entry of a tween sequence: a tween or a callback, placed at a time.</summary>
+internal sealed class SequenceSlot(float start, Tween? tween, Action? callback)
+{
+    public readonly float start = start;
+    public readonly Tween? tween = tween;
+    public readonly Action? callback = callback;
+
+    /// <summary>Whether the callback has fired in the current loop.</summary>
+    public bool fired;
+
+    public float end => start + (tween?.totalDuration ?? 0f);
+}
