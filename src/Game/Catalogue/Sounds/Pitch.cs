@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix;
+
+/// <summary>Equal-tempered pitches by MIDI note number (69 = A4 = 440 Hz).</summary>
+public static class Pitch
+{
+    public static double Hz(int midiNote) => 440.0 * Math.Pow(2.0, (midiNote - 69) / 12.0);
+}
