@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>
+/// Runs a <see cref="Runtime"/> without a window over recording fakes: frames on a fixed
+/// step, pointer input through the real event system, and a throw-away data folder.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float frameTime = 1f / 60f;
+
+    public readonly Runtime runtime;
+    public readonly FakePlatform fakes;
+    public readonly string dataPath;
+
+    /// <param name="seed">Seeds the shared random generator; null leaves it as it is.</param>
+    public HeadlessHost(int? seed = 0)
+    {
+        if (seed is { } value) Rng.Seed(value);
+        dataPath = Path.Combine(Path.GetTempPath(), "zkm-headless-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataPath);
+        fakes = FakePlatform.Create(dataPath);
+        runtime = new Runtime(fakes.platform);
+    }
+
+    public IReadOnlyList<string> logLines => fakes.log.lines;
+
+    public EventSystem events => runtime.events;
+
+    /// <summary>One whole frame, as a host runs it (drawing left out).</summary>
+    public void Step(float deltaTime = frameTime)
+    {
+        runtime.Frame(deltaTime);
+        runtime.EndFrame();
+    }
+
+    /// <summary>Frames of <see cref="frameTime"/> until at least <paramref name="seconds"/> of game time passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / frameTime - 1e-3f);
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    public void PointerDown(Vector2 position) => runtime.events.PointerDown(position);
+    public void PointerMove(Vector2 position) => runtime.events.PointerMove(position);
+    public void PointerUp(Vector2 position) => runtime.events.PointerUp(position);
+
+    /// <summary>Press and release at one point, a frame after each.</summary>
+    public void Tap(Vector2 position)
+    {
+        PointerMove(position);
+        PointerDown(position);
+        Step();
+        PointerUp(position);
+        Step();
+    }
+
+    /// <summary>Press, move in <paramref name="steps"/> even steps, release at the end; a frame after each.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        PointerMove(from);
+        PointerDown(from);
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+            Step();
+        }
+        PointerUp(to);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+            // another process still holds a file there; the temp folder is cleaned up by the system
+        }
+    }
+}

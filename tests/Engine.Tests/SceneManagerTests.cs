@@ -1,0 +1,86 @@
+using System.Numerics;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Engine.Tests;
+
+public sealed class SceneManagerTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Service : Component
+    {
+        public int destroyedCount;
+        protected internal override void OnDestroy() => destroyedCount++;
+    }
+
+    private sealed class LoadOnClick : Graphic, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEventData e) => Runtime.Current.scenes.LoadScene("Other");
+    }
+
+    [Fact]
+    public void A_scene_switch_keeps_the_objects_marked_to_survive_it_and_draws_them_on_top()
+    {
+        var scenes = host.runtime.scenes;
+        Service? service = null;
+        scenes.Register("Menu", () =>
+        {
+            var keeper = new SceneObject("audio");
+            new SceneObject("music", keeper);
+            service = keeper.AddComponent<Service>();
+            SceneObject.DontDestroyOnLoad(keeper);
+            new SceneObject("menu panel");
+        });
+        scenes.Register("Game", () => new SceneObject("table"));
+
+        scenes.LoadScene("Menu");
+        scenes.LoadScene("Game");
+        var keeper = service!.sceneObject;
+
+        Assert.False(keeper.destroyed);
+        Assert.Equal(0, service.destroyedCount);
+        Assert.Equal(["table", "audio"], scenes.roots.Select(o => o.name));
+        Assert.Same(service, SceneObject.FindObjectOfType<Service>());
+
+        var child = keeper.GetChild(0);
+        child.SetParent(null);
+        scenes.LoadScene("Menu");
+        Assert.False(child.destroyed);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_nothing_changes()
+    {
+        var scenes = host.runtime.scenes;
+        scenes.Register("Menu", () => new SceneObject("menu panel"));
+        scenes.LoadScene("Menu");
+
+        scenes.LoadScene("Nowhere");
+
+        Assert.Equal("Menu", scenes.activeSceneName);
+        Assert.Equal(["menu panel"], scenes.roots.Select(o => o.name));
+        Assert.Contains(host.logLines, line => line.Contains("Nowhere"));
+    }
+
+    [Fact]
+    public void A_load_asked_for_by_a_tap_happens_at_the_end_of_the_next_frame()
+    {
+        var scenes = host.runtime.scenes;
+        scenes.Register("Start", () =>
+        {
+            var button = new SceneObject("button") { localPosition = new(100, 100, 0), sizeDelta = new(50, 50) };
+            button.AddComponent<LoadOnClick>();
+        });
+        scenes.Register("Other", () => new SceneObject("other"));
+        scenes.LoadScene("Start");
+
+        host.runtime.events.PointerDown(new Vector2(100, 100));
+        host.runtime.events.PointerUp(new Vector2(100, 100));
+        Assert.Equal("Start", scenes.activeSceneName);
+
+        host.Step();
+        Assert.Equal("Other", scenes.activeSceneName);
+    }
+}
