@@ -1,0 +1,9 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>Stands in when no sound device opens, so every sound call of the game still runs.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    public IAudioChannel CreateChannel() => new SilentAudioChannel();
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>Turns the arguments into <see cref="LaunchOptions"/>, or into the message that says what is wrong.</summary>
+public static class CommandLineParser
+{
+    public const int MinWindowSide = 320;
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: zuvo-kird-mortix [options]
+          --help              this list
+          --seed N            seed the random generator (same deals every run)
+          --data-dir DIR      keep settings and data in DIR
+          --window WxH        open the window at this size
+          --fullscreen        start fullscreen (F11 toggles)
+          --bench FRAMES      run FRAMES frames, print frame times and allocations, exit
+          --scene NAME        the scene to start in (default "Boot")
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { help = true };
+                    continue;
+                case "--fullscreen":
+                    options = options with { fullscreen = true };
+                    continue;
+                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene":
+                    break;
+                default:
+                    return CommandLineResult.Fail($"unknown option \"{name}\"");
+            }
+
+            if (i + 1 >= args.Count) return CommandLineResult.Fail($"{name} needs a value");
+            var value = args[++i];
+            string? error;
+            (options, error) = name switch
+            {
+                "--seed" => ParseSeed(options, value),
+                "--data-dir" => ParseDataDir(options, value),
+                "--window" => ParseWindow(options, value),
+                "--bench" => ParseBench(options, value),
+                _ => ParseScene(options, value),
+            };
+            if (error is not null) return CommandLineResult.Fail(error);
+        }
+        return CommandLineResult.Ok(options);
+    }
+
+    private static (LaunchOptions, string?) ParseSeed(LaunchOptions options, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? (options with { seed = seed }, null)
+            : (options, $"--seed needs a whole number, got \"{value}\"");
+
+    private static (LaunchOptions, string?) ParseDataDir(LaunchOptions options, string value)
+    {
+        if (value.Trim().Length == 0) return (options, "--data-dir needs a folder name");
+        try
+        {
+            return (options with { dataDir = Path.GetFullPath(value) }, null);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return (options, $"--data-dir \"{value}\" is not a usable folder name ({e.Message})");
+        }
+    }
+
+    private static (LaunchOptions, string?) ParseWindow(LaunchOptions options, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && TryParseSide(parts[0], out var width)
+            && TryParseSide(parts[1], out var height))
+            return (options with { windowWidth = width, windowHeight = height }, null);
+        return (options, $"--window needs WIDTHxHEIGHT with each side from {MinWindowSide} to {MaxWindowSide}, got \"{value}\"");
+    }
+
+    private static bool TryParseSide(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side)
+        && side is >= MinWindowSide and <= MaxWindowSide;
+
+    private static (LaunchOptions, string?) ParseBench(LaunchOptions options, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? (options with { benchFrames = frames }, null)
+            : (options, $"--bench needs a positive number of frames, got \"{value}\"");
+
+    private static (LaunchOptions, string?) ParseScene(LaunchOptions options, string value) =>
+        value.Trim().Length == 0
+            ? (options, "--scene needs a scene name")
+            : (options with { scene = value }, null);
+}

@@ -1,0 +1,16 @@
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>What the command line asked for; every field has the value used when the option is absent.</summary>
+public sealed record LaunchOptions
+{
+    public const string DefaultScene = "Boot";
+
+    public bool help { get; init; }
+    public int? seed { get; init; }
+    public string? dataDir { get; init; }
+    public int? windowWidth { get; init; }
+    public int? windowHeight { get; init; }
+    public bool fullscreen { get; init; }
+    public int? benchFrames { get; init; }
+    public string scene { get; init; } = DefaultScene;
+}

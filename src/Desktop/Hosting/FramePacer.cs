@@ -1,0 +1,28 @@
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>
+/// Decides when the host runs a whole frame. While something moves, or shortly after input,
+/// every pass is a frame; otherwise frames come at <see cref="IdleFrameInterval"/> and the
+/// host only polls input in between, so an idle game costs next to no CPU.
+/// </summary>
+public sealed class FramePacer
+{
+    /// <summary>Seconds between frames when nothing moves; Update still runs a few times a second.</summary>
+    public const double IdleFrameInterval = 0.25;
+
+    /// <summary>Full rate continues this long after the last activity: input often starts tweens a frame later.</summary>
+    public const double ActiveGrace = 0.5;
+
+    private double lastActivity = double.NegativeInfinity;
+    private double lastFrame = double.NegativeInfinity;
+
+    public bool ShouldRunFrame(double now, bool busy, bool input)
+    {
+        if (busy || input) lastActivity = now;
+        return now - lastActivity <= ActiveGrace || now - lastFrame >= IdleFrameInterval;
+    }
+
+    public void FrameRan(double now) => lastFrame = now;
+
+    public bool IsIdle(double now) => now - lastActivity > ActiveGrace;
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>
+/// One loaded font: its glyph atlas (mipmapped, so text scaled down stays crisp) and a managed
+/// copy of the glyph metrics, so that laying out and drawing text reads no native memory.
+/// </summary>
+public sealed unsafe class FontFace : IGlyphMetrics, IDisposable
+{
+    /// <summary>The glyph size in the atlas; text is drawn at or below it.</summary>
+    public const int LoadSize = 128;
+
+    private readonly Font font;
+    private readonly bool owned;
+    private readonly Dictionary<int, Glyph> glyphs = new();
+    private readonly Glyph fallback;
+
+    public Texture2D texture => font.Texture;
+    public float baseSize => font.BaseSize;
+    public float lineHeight => font.BaseSize * 1.2f;
+    public bool isBuiltIn => !owned;
+
+    private FontFace(Font font, bool owned)
+    {
+        this.font = font;
+        this.owned = owned;
+        var size = new Vector2(font.Texture.Width, font.Texture.Height);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rect = font.Recs[i];
+            var padding = font.GlyphPadding;
+            var glyph = new Glyph(
+                new Vector2(rect.X - padding, rect.Y - padding) / size,
+                new Vector2(rect.X + rect.Width + padding, rect.Y + rect.Height + padding) / size,
+                new Vector2(info.OffsetX - padding, info.OffsetY - padding),
+                new Vector2(rect.Width + 2 * padding, rect.Height + 2 * padding),
+                info.AdvanceX != 0 ? info.AdvanceX : rect.Width);
+            glyphs.TryAdd(info.Value, glyph);
+        }
+        fallback = glyphs.TryGetValue('?', out var question) ? question : default;
+    }
+
+    /// <summary>The font in <paramref name="path"/>, or raylib's built-in font when that fails (logged).</summary>
+    public static FontFace Load(string? path, Action<string> log)
+    {
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new FontFace(font, owned: true);
+            }
+            log($"font \"{path}\" could not be loaded; using the built-in font");
+        }
+        var builtIn = Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(builtIn.Texture, TextureFilter.Point);
+        return new FontFace(builtIn, owned: false);
+    }
+
+    /// <summary>Latin-1 plus the few symbols the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x25B6, 0x266A });
+        return list.ToArray();
+    }
+
+    public float Advance(int codepoint) => Get(codepoint).advance;
+
+    public Glyph Get(int codepoint) => glyphs.TryGetValue(codepoint, out var glyph) ? glyph : fallback;
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(font);
+    }
+
+    /// <summary>A glyph's atlas rectangle and its placement at <see cref="baseSize"/>, y down from the line's top.</summary>
+    public readonly record struct Glyph(Vector2 uvMin, Vector2 uvMax, Vector2 offset, Vector2 size, float advance);
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using ZuvoKirdMortix.Engine;
+using EngineColor = ZuvoKirdMortix.Engine.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>
+/// Draws the scene tree into the letterboxed canvas: roots in order, each active object's
+/// graphic before its children, so a later sibling covers an earlier one. Steady frames allocate
+/// nothing: label layouts are kept until the label's text or shape changes.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>The table felt, shown wherever the scene leaves the canvas uncovered.</summary>
+    public static readonly EngineColor TableGreen = EngineColor.FromHex("#1E5B3F")!.Value;
+
+    /// <summary>How a button that is not interactable tints its graphic.</summary>
+    private static readonly EngineColor DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    private static readonly TextRun[] PausedText = [new TextRun("Paused", true, null, null)];
+
+    private readonly TextureAtlas atlas = new();
+    private readonly FontFace regular;
+    private readonly FontFace bold;
+    private readonly EffectShader effect;
+    private readonly ConditionalWeakTable<Label, LabelLayout> layouts = new();
+    private readonly TextLayout veilLayout = new();
+    private Matrix3x2 canvasToWindow;
+
+    public SceneRenderer(FontFace regular, FontFace bold, EffectShader effect)
+    {
+        this.regular = regular;
+        this.bold = bold;
+        this.effect = effect;
+        Rlgl.DisableBackfaceCulling(); // mirrored objects (negative scale) must still show
+    }
+
+    public int atlasPages => atlas.pageCount;
+
+    public void Draw(IReadOnlyList<SceneObject> roots, Letterbox box)
+    {
+        canvasToWindow = Matrix3x2.CreateScale(box.scale, -box.scale)
+                         * Matrix3x2.CreateTranslation(box.offsetX, box.offsetY + box.canvasHeight * box.scale);
+        var (x, y, width, height) = box.PixelRect();
+        Raylib.BeginScissorMode(x, y, width, height);
+        var white = atlas.white;
+        QuadWriter.Quad(canvasToWindow, Vector2.Zero, new Vector2(box.canvasWidth, box.canvasHeight), white.texture, white.uvMin, white.uvMax, ToRaylib(TableGreen, 1));
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], 1, Matrix3x2.Identity);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Dims the whole window and says the game is paused.</summary>
+    public void DrawPausedVeil(Letterbox box, int windowWidth, int windowHeight)
+    {
+        var white = atlas.white;
+        QuadWriter.Quad(Matrix3x2.Identity, Vector2.Zero, new Vector2(windowWidth, windowHeight), white.texture, white.uvMin, white.uvMax, new RaylibColor(0, 0, 0, 150));
+        var size = new Vector2(box.canvasWidth, box.canvasHeight);
+        var style = new TextStyle(120, true, TextAlign.MiddleCenter, false, size.X, size.Y);
+        if (veilLayout.placed.Count == 0) veilLayout.Build(PausedText, style, regular, bold);
+        DrawText(veilLayout, canvasToWindow, new Vector2(0, size.Y), EngineColor.white);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Walk(SceneObject obj, float alpha, in Matrix3x2 parentTilt)
+    {
+        if (!obj.activeSelf) return;
+        if (obj.GetComponent<CanvasGroup>() is { enabled: true } group) alpha *= Math.Clamp(group.alpha, 0, 1);
+        if (alpha <= 0) return;
+
+        var world = obj.WorldMatrix();
+        var tilt = parentTilt;
+        var rotation = obj.localRotation;
+        if ((rotation.X != 0 || rotation.Y != 0) && Matrix3x2.Invert(world, out var toLocal))
+        {
+            // Turning about x or y on a flat canvas: squash the object's own axes about its pivot.
+            var squash = Matrix3x2.CreateScale(MathF.Cos(rotation.Y * MathF.PI / 180), MathF.Cos(rotation.X * MathF.PI / 180));
+            tilt = toLocal * squash * world * parentTilt;
+        }
+        DrawGraphic(obj, alpha, world * tilt * canvasToWindow);
+
+        var children = obj.children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], alpha, tilt);
+    }
+
+    private void DrawGraphic(SceneObject obj, float alpha, in Matrix3x2 toWindow)
+    {
+        if (obj.GetComponent<Graphic>() is not { enabled: true } graphic) return;
+        var color = graphic.color;
+        if (obj.GetComponent<Button>() is { } button && ReferenceEquals(button.targetGraphic, graphic) && !button.IsInteractable())
+            color = new EngineColor(color.r * DisabledTint.r, color.g * DisabledTint.g, color.b * DisabledTint.b, color.a * DisabledTint.a);
+        color = color with { a = color.a * alpha };
+        if (color.a <= 0) return;
+
+        var withEffect = effect.valid && obj.GetComponent<UiEffect>() is { enabled: true };
+        if (withEffect)
+        {
+            var settings = obj.GetComponent<UiEffect>()!;
+            effect.Begin(settings.mode, settings.tint, settings.amount);
+        }
+        var rect = obj.localRect;
+        var min = new Vector2(rect.x, rect.y);
+        var max = new Vector2(rect.xMax, rect.yMax);
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, min, max, toWindow, color);
+                break;
+            case RawImage raw when raw.texture is { } texture:
+                var region = atlas.Region(texture, 0, 0, texture.width, texture.height);
+                QuadWriter.Quad(toWindow, min, max, region.texture, region.uvMin, region.uvMax, ToRaylib(color, 1));
+                break;
+            case Label label:
+                DrawText(Layout(label, rect), toWindow, new Vector2(min.X, max.Y), color);
+                break;
+        }
+        if (withEffect) effect.End();
+    }
+
+    private void DrawImage(Image image, Vector2 min, Vector2 max, in Matrix3x2 toWindow, EngineColor color)
+    {
+        var tint = ToRaylib(color, 1);
+        var sprite = image.sprite;
+        var region = sprite is null ? atlas.white : atlas.Region(sprite.texture, sprite.rect.x, sprite.rect.y, sprite.rect.width, sprite.rect.height);
+        if (sprite is not null && image.preserveAspect && image.type != ImageType.Sliced)
+            (min, max) = ImageShapes.PreserveAspect(min, max, sprite.rect.width, sprite.rect.height);
+
+        if (image.type == ImageType.Sliced && sprite is not null && sprite.border != Vector4.Zero)
+        {
+            DrawSliced(sprite, region, min, max, toWindow, tint);
+            return;
+        }
+        if (image.type != ImageType.Filled)
+        {
+            QuadWriter.Quad(toWindow, min, max, region.texture, region.uvMin, region.uvMax, tint);
+            return;
+        }
+        if (image.fillMethod == FillMethod.Radial360)
+        {
+            Span<Vector2> outline = stackalloc Vector2[ImageShapes.RadialFillMaxPoints];
+            var count = ImageShapes.RadialFill(min, max, image.fillAmount, outline);
+            for (var i = 1; i + 1 < count; i++)
+                QuadWriter.Triangle(toWindow, outline[0], outline[i], outline[i + 1], min, max, region, tint);
+            return;
+        }
+        var (fillMin, fillMax, uvMin, uvMax) = ImageShapes.LinearFill(min, max, image.fillMethod == FillMethod.Vertical, image.fillAmount);
+        if (fillMax.X <= fillMin.X || fillMax.Y <= fillMin.Y) return;
+        QuadWriter.Quad(toWindow, fillMin, fillMax, region.texture, region.UvAt(uvMin.X, uvMin.Y), region.UvAt(uvMax.X, uvMax.Y), tint);
+    }
+
+    private static void DrawSliced(Sprite sprite, AtlasRegion region, Vector2 min, Vector2 max, in Matrix3x2 toWindow, RaylibColor tint)
+    {
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        ImageShapes.Sliced(min, max, sprite.border, new Vector2(sprite.rect.width, sprite.rect.height), xs, ys, us, vs);
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
+                QuadWriter.Quad(toWindow,
+                    new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
+                    region.texture, region.UvAt(us[column], vs[row + 1]), region.UvAt(us[column + 1], vs[row]), tint);
+            }
+    }
+
+    private TextLayout Layout(Label label, RectF rect)
+    {
+        var style = new TextStyle(label.fontSize, label.bold, label.alignment, label.wrap, rect.width, rect.height);
+        var cached = layouts.GetValue(label, static _ => new LabelLayout());
+        if (!ReferenceEquals(cached.text, label.text) || cached.style != style || cached.richText != label.richText)
+        {
+            cached.layout.Build(label.runs, style, regular, bold);
+            cached.text = label.text;
+            cached.style = style;
+            cached.richText = label.richText;
+        }
+        return cached.layout;
+    }
+
+    /// <summary>Draws laid-out text whose box has its top-left corner at <paramref name="topLeft"/> (local units, y up).</summary>
+    private void DrawText(TextLayout layout, in Matrix3x2 toWindow, Vector2 topLeft, EngineColor color)
+    {
+        var glyphs = layout.placed;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var placed = glyphs[i];
+            if (placed.isSpace) continue;
+            var face = placed.bold ? bold : regular;
+            var glyph = face.Get(placed.codepoint);
+            var scale = placed.fontSize / face.baseSize;
+            var left = topLeft.X + placed.position.X + glyph.offset.X * scale;
+            var top = topLeft.Y - placed.position.Y - glyph.offset.Y * scale;
+            var runColor = placed.color is { } own ? own with { a = own.a * color.a } : color;
+            QuadWriter.Quad(toWindow, new Vector2(left, top - glyph.size.Y * scale), new Vector2(left + glyph.size.X * scale, top),
+                face.texture, glyph.uvMin, glyph.uvMax, ToRaylib(runColor, 1));
+        }
+    }
+
+    private static RaylibColor ToRaylib(EngineColor color, float alpha) => new(
+        ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a * alpha));
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
+
+    public void Dispose() => atlas.Dispose();
+
+    private sealed class LabelLayout
+    {
+        public readonly TextLayout layout = new();
+        public string? text;
+        public TextStyle style;
+        public bool richText;
+    }
+}

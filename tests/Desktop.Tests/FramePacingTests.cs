@@ -1,0 +1,57 @@
+namespace ZuvoKirdMortix.Desktop.Tests;
+
+public class FramePacingTests
+{
+    [Fact]
+    public void IdleFramesComeAFewTimesASecondAndActivityRestoresFullRate()
+    {
+        var pacer = new FramePacer();
+        var frames = 0;
+        // 2 s of nothing at 60 polls per second.
+        for (var poll = 0; poll < 120; poll++)
+        {
+            var now = poll / 60.0;
+            if (pacer.ShouldRunFrame(now, busy: false, input: false)) { frames++; pacer.FrameRan(now); }
+        }
+        Assert.InRange(frames, 2, 1 + (int)(2 / FramePacer.IdleFrameInterval));
+        Assert.True(pacer.IsIdle(2.0));
+
+        // Input: every poll is a frame, and it stays so for the grace period.
+        Assert.True(pacer.ShouldRunFrame(2.0, busy: false, input: true));
+        pacer.FrameRan(2.0);
+        Assert.True(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace / 2, busy: false, input: false));
+        Assert.False(pacer.IsIdle(2.0 + FramePacer.ActiveGrace / 2));
+        pacer.FrameRan(2.0 + FramePacer.ActiveGrace);
+        Assert.False(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace + 0.01, busy: false, input: false));
+        Assert.True(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace + FramePacer.IdleFrameInterval, busy: false, input: false));
+    }
+
+    [Fact]
+    public void ABusyGameRunsEveryPass()
+    {
+        var pacer = new FramePacer();
+        for (var poll = 0; poll < 60; poll++)
+        {
+            Assert.True(pacer.ShouldRunFrame(poll / 60.0, busy: true, input: false));
+            pacer.FrameRan(poll / 60.0);
+        }
+    }
+
+    [Theory]
+    [InlineData(new double[] { 5, 1, 3 }, 3, 5)]
+    [InlineData(new double[] { 4, 1, 3, 2 }, 2.5, 4)]
+    [InlineData(new double[] { 7 }, 7, 7)]
+    public void MedianAndP99(double[] values, double median, double p99)
+    {
+        Assert.Equal(median, FrameStatistics.Median(values));
+        Assert.Equal(p99, FrameStatistics.Percentile(values, 99));
+    }
+
+    [Fact]
+    public void P99OfAHundredFramesIsTheSecondWorst()
+    {
+        var values = Enumerable.Range(1, 100).Select(i => (double)i).Reverse().ToArray();
+        Assert.Equal(99, FrameStatistics.Percentile(values, 99));
+        Assert.True(double.IsNaN(FrameStatistics.Median([])));
+    }
+}

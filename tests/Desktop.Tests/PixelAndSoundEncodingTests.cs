@@ -1,0 +1,49 @@
+using System.Buffers.Binary;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Desktop.Tests;
+
+public class PixelAndSoundEncodingTests
+{
+    [Fact]
+    public void TheFrameRepeatsTheEdgePixels()
+    {
+        // 2 x 2 picture: pixel values 1, 2 / 3, 4 in every channel.
+        byte[] pixels = [1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4];
+        var framed = FramedPixels.Build(pixels, 2, 2);
+        int[] expected =
+        [
+            1, 1, 2, 2,
+            1, 1, 2, 2,
+            3, 3, 4, 4,
+            3, 3, 4, 4,
+        ];
+        Assert.Equal(expected, Enumerable.Range(0, 16).Select(i => (int)framed[i * 4]));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, short.MaxValue)]
+    [InlineData(-1f, -short.MaxValue)]
+    [InlineData(3.5f, short.MaxValue)] // overshoot clamps instead of wrapping
+    [InlineData(-7f, -short.MaxValue)]
+    [InlineData(float.NaN, 0)]
+    public void SamplesBecomeClampedPcm(float sample, short expected) => Assert.Equal(expected, WavEncoder.ToPcm16(sample));
+
+    [Fact]
+    public void TheWavHeaderDescribesTheClip()
+    {
+        var clip = new AudioClip("beep", 22050, 2, [0.5f, -0.5f, 1f, -1f, 0f, 0.25f]);
+        var wav = WavEncoder.Encode(clip);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(wav, 8, 4));
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
+        Assert.Equal(2, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(22)));
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
+        Assert.Equal(22050 * 2 * 2, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(28)));
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(34)));
+        Assert.Equal(12, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
+        Assert.Equal(44 + 12, wav.Length);
+        Assert.Equal(-short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + 3 * 2)));
+    }
+}
