@@ -1,0 +1,26 @@
+using System.Globalization;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>What a --bench run measured.</summary>
+public sealed record BenchReport(
+    string scene,
+    int frames,
+    double medianMs,
+    double p99Ms,
+    double bytesPerSteadyFrame,
+    int steadyFrames,
+    TimeSpan startupToFirstFrame,
+    long peakWorkingSetBytes,
+    int windowWidth,
+    int windowHeight)
+{
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"""
+        bench: scene "{scene}", {frames} frames at {windowWidth}x{windowHeight}, unthrottled
+        frame time: median {medianMs:0.000} ms, p99 {p99Ms:0.000} ms
+        allocated: {bytesPerSteadyFrame:0.0} bytes per frame over the last {steadyFrames} frames
+        start-up to first drawn frame: {startupToFirstFrame.TotalMilliseconds:0} ms
+        peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):0.0} MiB
+        """);
+}

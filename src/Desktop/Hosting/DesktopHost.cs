@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Raylib_cs;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>
+/// The frame loop of the open window: input, the engine's frame, drawing, end of frame. Goes to
+/// the background (engine paused, veil shown) while the window has no focus or is minimised, and
+/// polls slowly while nothing moves.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>How often input is polled between idle frames.</summary>
+    private const double IdlePollInterval = 1.0 / FrameRateForPolling;
+    private const int FrameRateForPolling = 60;
+
+    /// <summary>Longer gaps (a stalled or dragged window) are not played as one jump.</summary>
+    private const float MaxFrameStep = 0.3f;
+
+    /// <summary>A resize is remembered once the window has kept its size this long.</summary>
+    private const double ResizeSettleSeconds = 1;
+
+    private readonly Runtime runtime;
+    private readonly SceneRenderer renderer;
+    private readonly FontFace regular;
+    private readonly FontFace bold;
+    private readonly EffectShader effect;
+    private readonly RaylibScreenCapture capture;
+    private readonly RaylibAudioBackend? audio;
+    private readonly PointerInput pointer = new();
+    private readonly FramePacer pacer = new();
+    private double resizedAt = double.NaN;
+
+    public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio, string? regularFont, string? boldFont)
+    {
+        this.runtime = runtime;
+        this.capture = capture;
+        this.audio = audio;
+        var log = runtime.platform.log;
+        regular = FontFace.Load(FontLocator.Find(regularFont, FontLocator.RegularPattern, log.Write), log.Write);
+        bold = FontFace.Load(FontLocator.Find(boldFont, FontLocator.BoldPattern, log.Write), log.Write);
+        effect = new EffectShader(log.Write);
+        renderer = new SceneRenderer(regular, bold, effect);
+    }
+
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var lastFrame = 0.0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var input = UpdateBackground() | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsWindowResized();
+            if (Raylib.IsWindowResized()) resizedAt = now;
+            if (!pacer.ShouldRunFrame(now, IsBusy(), input))
+            {
+                audio?.Update();
+                Raylib.WaitTime(IdlePollInterval);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            RunFrame((float)Math.Min(now - lastFrame, MaxFrameStep));
+            lastFrame = now;
+            pacer.FrameRan(now);
+            RememberSettledSize(now);
+        }
+        RememberSettledSize(double.PositiveInfinity);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames unthrottled on a fixed step and reports their cost.</summary>
+    public BenchReport RunBench(int frames, DateTime processStart)
+    {
+        Raylib.SetTargetFPS(0);
+        var times = new double[frames];
+        var steadyFrom = Math.Min(frames / 10, 60);
+        long allocatedAtSteady = 0;
+        var startup = TimeSpan.Zero;
+        var watch = new Stopwatch();
+        for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            if (i == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            RunFrame(1f / 60);
+            times[i] = watch.Elapsed.TotalMilliseconds;
+            if (i == 0) startup = DateTime.Now - processStart;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
+        var steadyFrames = frames - steadyFrom;
+        using var process = Process.GetCurrentProcess();
+        return new BenchReport(runtime.scenes.activeSceneName ?? "", frames, FrameStatistics.Median(times), FrameStatistics.Percentile(times, 99),
+            steadyFrames > 0 ? allocated / (double)steadyFrames : double.NaN, steadyFrames, startup, process.PeakWorkingSet64,
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void RunFrame(float deltaTime)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!runtime.paused) pointer.Feed(runtime.events, box);
+        runtime.Frame(deltaTime);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        renderer.Draw(runtime.scenes.roots, box);
+        if (runtime.paused) renderer.DrawPausedVeil(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        capture.FrameDrawn();
+        runtime.EndFrame();
+        Raylib.EndDrawing();
+        audio?.Update();
+    }
+
+    /// <summary>Follows focus and minimising; true when the state changed.</summary>
+    private bool UpdateBackground()
+    {
+        var background = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        if (background == runtime.paused) return false;
+        runtime.paused = background;
+        pointer.Reset();
+        return true;
+    }
+
+    private bool IsBusy() => runtime.tweens.activeCount > 0 || runtime.sequences.runningCount > 0 || capture.hasPending;
+
+    private void RememberSettledSize(double now)
+    {
+        if (double.IsNaN(resizedAt) || now - resizedAt < ResizeSettleSeconds) return;
+        resizedAt = double.NaN;
+        if (DesktopWindow.isFullscreen || Raylib.IsWindowMinimized()) return;
+        WindowSettings.Remember(runtime.platform.settings, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        effect.Dispose();
+        regular.Dispose();
+        bold.Dispose();
+        audio?.Dispose();
+    }
+}

@@ -1,0 +1,27 @@
+using Raylib_cs;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>Opening and closing the one game window.</summary>
+public static class DesktopWindow
+{
+    public const string Title = "Zuvo Kird Mortix";
+    public const int FrameRate = 60;
+
+    /// <summary>False when no window could be opened (no display); raylib has printed why.</summary>
+    public static bool Open(int width, int height, bool fullscreen)
+    {
+        // Without AlwaysRunWindow raylib blocks while minimised, and the game never hears it went to the background.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetWindowMinSize(CommandLineParser.MinWindowSide, CommandLineParser.MinWindowSide * 5 / 8);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (closing dialogs), not to quitting
+        Raylib.SetTargetFPS(FrameRate);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    public static bool isFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+}

@@ -1,0 +1,34 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>The window size remembered between runs, read and written through the settings store.</summary>
+public static class WindowSettings
+{
+    public const string WidthKey = "windowWidth";
+    public const string HeightKey = "windowHeight";
+    public const int DefaultWidth = 1440;
+    public const int DefaultHeight = 900;
+
+    /// <summary>The command line first, then the stored size when it is sane, then the default.</summary>
+    public static (int width, int height) InitialSize(LaunchOptions options, ISettingsStore settings, Action<string> log)
+    {
+        if (options.windowWidth is { } width && options.windowHeight is { } height) return (width, height);
+        if (!settings.HasKey(WidthKey) || !settings.HasKey(HeightKey)) return (DefaultWidth, DefaultHeight);
+        var storedWidth = settings.GetInt(WidthKey);
+        var storedHeight = settings.GetInt(HeightKey);
+        if (storedWidth is >= CommandLineParser.MinWindowSide and <= CommandLineParser.MaxWindowSide
+            && storedHeight is >= CommandLineParser.MinWindowSide and <= CommandLineParser.MaxWindowSide)
+            return (storedWidth, storedHeight);
+        log($"stored window size {storedWidth}x{storedHeight} is out of range; using {DefaultWidth}x{DefaultHeight}");
+        return (DefaultWidth, DefaultHeight);
+    }
+
+    public static void Remember(ISettingsStore settings, int width, int height)
+    {
+        if (settings.GetInt(WidthKey) == width && settings.GetInt(HeightKey) == height && settings.HasKey(WidthKey)) return;
+        settings.SetInt(WidthKey, width);
+        settings.SetInt(HeightKey, height);
+        settings.Save();
+    }
+}
