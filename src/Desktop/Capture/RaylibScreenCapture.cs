@@ -36,7 +36,7 @@ public sealed unsafe class RaylibScreenCapture(string dataFolder, ILog log) : IS
         }
     }
 
-    private void Export(Image image, string path)
+    private void Export(Raylib_cs.Image image, string path)
     {
         try
         {

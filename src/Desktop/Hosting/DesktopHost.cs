@@ -32,14 +32,15 @@ public sealed class DesktopHost : IDisposable
     private readonly FramePacer pacer = new();
     private double resizedAt = double.NaN;
 
-    public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio, string? regularFont, string? boldFont)
+    public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio)
     {
         this.runtime = runtime;
         this.capture = capture;
         this.audio = audio;
         var log = runtime.platform.log;
-        regular = FontFace.Load(FontLocator.Find(regularFont, FontLocator.RegularPattern, log.Write), log.Write);
-        bold = FontFace.Load(FontLocator.Find(boldFont, FontLocator.BoldPattern, log.Write), log.Write);
+        var settings = runtime.platform.settings;
+        regular = FontFace.Load(FontLocator.Find(settings.GetString(FontLocator.RegularSettingKey), FontLocator.RegularPattern, log.Write), log.Write);
+        bold = FontFace.Load(FontLocator.Find(settings.GetString(FontLocator.BoldSettingKey), FontLocator.BoldPattern, log.Write), log.Write);
         effect = new EffectShader(log.Write);
         renderer = new SceneRenderer(regular, bold, effect);
     }

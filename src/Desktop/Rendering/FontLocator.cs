@@ -8,6 +8,8 @@ public static class FontLocator
 {
     public const string RegularPattern = "DejaVu Sans";
     public const string BoldPattern = "DejaVu Sans:bold";
+    public const string RegularSettingKey = "fontFile";
+    public const string BoldSettingKey = "fontFileBold";
 
     /// <summary>The first candidate that names an existing file, or null; each refusal is logged.</summary>
     public static string? Find(string? settingPath, string pattern, Action<string> log)

@@ -4,6 +4,7 @@ using Raylib_cs;
 using ZuvoKirdMortix.Engine;
 using EngineColor = ZuvoKirdMortix.Engine.Color;
 using RaylibColor = Raylib_cs.Color;
+using Image = ZuvoKirdMortix.Engine.Image;
 
 namespace ZuvoKirdMortix.Desktop;
 

@@ -11,7 +11,7 @@ public sealed class SequenceRunner(Clock clock)
 {
     private readonly List<TimedSequence> sequences = [];
 
-    internal int runningCount => sequences.Count(s => s.isRunning);
+    public int runningCount => sequences.Count(s => s.isRunning);
 
     /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/> and runs its first step at once.</summary>
     public TimedSequence Start(Component owner, IEnumerator routine)

@@ -12,7 +12,7 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = [];
 
-    internal int activeCount => tweens.Count(t => t.isActive && t.sequence == null);
+    public int activeCount => tweens.Count(t => t.isActive && t.sequence == null);
 
     internal void Add(Tween tween) => tweens.Add(tween);
 

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Raylib_cs;
+using ZuvoKirdMortix;
+using ZuvoKirdMortix.Desktop;
+using ZuvoKirdMortix.Engine;
+
+var processStart = Process.GetCurrentProcess().StartTime;
+var parsed = CommandLineParser.Parse(args);
+if (parsed.options is not { } options)
+{
+    Console.Error.WriteLine($"zuvo-kird-mortix: {parsed.error}");
+    Console.Error.WriteLine("Run with --help to see the options.");
+    return 2;
+}
+if (options.help)
+{
+    Console.WriteLine(CommandLineParser.Usage);
+    return 0;
+}
+if (!GameScenes.all.ContainsKey(options.scene))
+{
+    Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");
+    return 2;
+}
+if (options.seed is { } seed) Rng.Seed(seed);
+
+ILog log = new ConsoleLog();
+ISettingsStore settings = new MemorySettingsStore();
+var dataFolder = options.dataDir ?? Path.Combine(Path.GetTempPath(), "zuvo-kird-mortix");
+
+var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
+if (!DesktopWindow.Open(width, height, options.fullscreen))
+{
+    Console.Error.WriteLine("zuvo-kird-mortix: could not open a window (is there a display?)");
+    return 1;
+}
+
+Raylib.InitAudioDevice();
+var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+if (audio is null) log.Write("no audio device could be opened; the game runs silent");
+
+var services = new UnavailableServices(log);
+var capture = new RaylibScreenCapture(dataFolder, log);
+var runtime = new Runtime(new Platform
+{
+    log = log,
+    settings = settings,
+    audio = audio ?? (IAudioBackend)new SilentAudioBackend(),
+    web = services,
+    browser = services,
+    shareSheet = services,
+    notifications = services,
+    gameServices = services,
+    screenCapture = capture,
+    persistentDataPath = dataFolder,
+});
+GameScenes.RegisterAll(runtime.scenes);
+
+using (var host = new DesktopHost(runtime, capture, audio))
+{
+    runtime.scenes.LoadScene(options.scene);
+    if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, processStart));
+    else host.Run();
+}
+if (audio is not null) Raylib.CloseAudioDevice();
+Raylib.CloseWindow();
+return 0;
