@@ -80,6 +80,19 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_mask_stops_hits_on_the_parts_of_its_children_outside_it()
+    {
+        var window = Box("window", table, new(-50, 0), new(20, 20), handler: false);
+        window.AddComponent<Mask>();
+        card.SetParent(window);
+
+        Assert.Equal("card", host.events.RaycastTop(overCard)?.name);
+        Assert.Equal("pile", host.events.RaycastTop(overCard + new Vector2(0, 30))?.name);
+        window.GetComponent<Mask>()!.enabled = false;
+        Assert.Equal("card", host.events.RaycastTop(overCard + new Vector2(0, 30))?.name);
+    }
+
+    [Fact]
     public void A_tap_bubbles_to_the_nearest_enabled_handler()
     {
         var picture = Box("picture", card, Vector2.Zero, new(50, 50), handler: false);

@@ -128,6 +128,7 @@ public sealed class EventSystem
     {
         if (!node.activeInHierarchy) return null;
         if (node.GetComponent<CanvasGroup>() is { isActiveAndEnabled: true, blocksRaycasts: false }) return null;
+        if (node.GetComponent<Mask>() is { isActiveAndEnabled: true } && !node.ContainsWorldPoint(position)) return null;
         for (var i = node.childCount - 1; i >= 0; i--)
             if (RaycastTree(node.GetChild(i), position) is { } hit) return hit;
         return IsHit(node, position) ? node : null;

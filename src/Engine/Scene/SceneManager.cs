@@ -91,7 +91,8 @@ public sealed class SceneManager
     {
         var running = updateList;
         running.Clear();
-        foreach (var root in roots) Collect(root, running);
+        var all = roots;
+        for (var i = 0; i < all.Count; i++) Collect(all[i], running);
         foreach (var component in running)
             if (component.live && !component.started)
             {
@@ -116,6 +117,6 @@ public sealed class SceneManager
         if (!node.activeInHierarchy) return;
         foreach (var component in node.components)
             if (component.live) into.Add(component);
-        foreach (var child in node.children) Collect(child, into);
+        foreach (var child in node.childItems) Collect(child, into);
     }
 }

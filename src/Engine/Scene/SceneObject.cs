@@ -44,7 +44,9 @@ public sealed class SceneObject
     public int childCount => childList.Count;
     public SceneObject GetChild(int index) => childList[index];
     public IReadOnlyList<SceneObject> children => childList;
-    internal IReadOnlyList<Component> components => componentList;
+    /// <summary>The component list itself, for engine loops that must not allocate.</summary>
+    internal List<Component> components => componentList;
+    internal List<SceneObject> childItems => childList;
 
     public void SetActive(bool value)
     {
