@@ -1,0 +1,10 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>A slider with a label beside it; the category pile fills both.</summary>
+public sealed class Indicator : Component
+{
+    public Slider slider = null!;
+    public Label text = null!;
+}

@@ -1,0 +1,2 @@
+// Runtime.Current and Game.Instance are static: cases must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
