@@ -17,6 +17,19 @@ if (options.help)
     Console.WriteLine(CommandLineParser.Usage);
     return 0;
 }
+if (options.exportSoundsDir is { } soundsDir)
+{
+    try
+    {
+        foreach (var path in SoundExport.WriteAll(soundsDir)) Console.WriteLine(path);
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"zuvo-kird-mortix: could not write the sounds to \"{soundsDir}\": {e.Message}");
+        return 1;
+    }
+}
 if (!GameScenes.all.ContainsKey(options.scene))
 {
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");

@@ -13,7 +13,7 @@ public class CommandLineParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--help"]);
+        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--help"]);
         Assert.Null(result.error);
         var options = result.options!;
         Assert.Equal(-42, options.seed);
@@ -23,6 +23,7 @@ public class CommandLineParserTests
         Assert.Equal("Menu", options.scene);
         Assert.True(options.help);
         Assert.Equal(Path.GetFullPath("rel/dir"), options.dataDir);
+        Assert.Equal(Path.GetFullPath("out/sounds"), options.exportSoundsDir);
     }
 
     [Theory]
@@ -37,6 +38,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--bench", "0" }, "--bench")]
     [InlineData(new[] { "--bench", "ten" }, "--bench")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir")]
+    [InlineData(new[] { "--export-sounds", "" }, "--export-sounds needs a folder name")]
+    [InlineData(new[] { "--export-sounds" }, "--export-sounds needs a value")]
     [InlineData(new[] { "--scene", "" }, "--scene")]
     [InlineData(new[] { "--sede", "1" }, "unknown option \"--sede\"")]
     [InlineData(new[] { "stray" }, "unknown option \"stray\"")]

@@ -18,6 +18,7 @@ public static class CommandLineParser
           --fullscreen        start fullscreen (F11 toggles)
           --bench FRAMES      run FRAMES frames, print frame times and allocations, exit
           --scene NAME        the scene to start in (default "Boot")
+          --export-sounds DIR write every game sound to DIR as WAV, exit
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -34,7 +35,7 @@ public static class CommandLineParser
                 case "--fullscreen":
                     options = options with { fullscreen = true };
                     continue;
-                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene":
+                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds":
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option \"{name}\"");
@@ -49,6 +50,7 @@ public static class CommandLineParser
                 "--data-dir" => ParseDataDir(options, value),
                 "--window" => ParseWindow(options, value),
                 "--bench" => ParseBench(options, value),
+                "--export-sounds" => ParseExportSounds(options, value),
                 _ => ParseScene(options, value),
             };
             if (error is not null) return CommandLineResult.Fail(error);
@@ -63,14 +65,26 @@ public static class CommandLineParser
 
     private static (LaunchOptions, string?) ParseDataDir(LaunchOptions options, string value)
     {
-        if (value.Trim().Length == 0) return (options, "--data-dir needs a folder name");
+        var (path, error) = FullFolderPath("--data-dir", value);
+        return path is null ? (options, error) : (options with { dataDir = path }, null);
+    }
+
+    private static (LaunchOptions, string?) ParseExportSounds(LaunchOptions options, string value)
+    {
+        var (path, error) = FullFolderPath("--export-sounds", value);
+        return path is null ? (options, error) : (options with { exportSoundsDir = path }, null);
+    }
+
+    private static (string? path, string? error) FullFolderPath(string name, string value)
+    {
+        if (value.Trim().Length == 0) return (null, $"{name} needs a folder name");
         try
         {
-            return (options with { dataDir = Path.GetFullPath(value) }, null);
+            return (Path.GetFullPath(value), null);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return (options, $"--data-dir \"{value}\" is not a usable folder name ({e.Message})");
+            return (null, $"{name} \"{value}\" is not a usable folder name ({e.Message})");
         }
     }
 

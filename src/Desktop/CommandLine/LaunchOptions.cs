@@ -13,4 +13,5 @@ public sealed record LaunchOptions
     public bool fullscreen { get; init; }
     public int? benchFrames { get; init; }
     public string scene { get; init; } = DefaultScene;
+    public string? exportSoundsDir { get; init; }
 }

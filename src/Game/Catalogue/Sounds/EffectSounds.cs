@@ -24,7 +24,7 @@ public static class EffectSounds
     /// <summary>A soft refusal: two falling reedy notes over a low thud.</summary>
     public static AudioClip Cancel()
     {
-        var buffer = SampleBuffer.OneShot(0.6, SampleRate);
+        var buffer = SampleBuffer.OneShot(0.45, SampleRate);
         buffer.AddNote(0, 0.09, Pitch.Hz(57), 0.8, Instrument.Buzz);
         buffer.AddNote(0.13, 0.16, Pitch.Hz(53), 0.9, Instrument.Buzz);
         buffer.AddGlide(0, 0.05, 150, 65, 0.04, 0.9, new Envelope(0.004, 0.07, 0, 0.12));
