@@ -56,7 +56,17 @@ public sealed class TimedSequence
         while (isRunning)
         {
             var routine = routines.Peek();
-            if (!routine.MoveNext())
+            bool moved;
+            try
+            {
+                moved = routine.MoveNext();
+            }
+            catch
+            {
+                stopped = true;   // a routine that threw is over; the error goes on to the caller
+                throw;
+            }
+            if (!moved)
             {
                 routines.Pop();
                 if (routines.Count == 0) Finish();

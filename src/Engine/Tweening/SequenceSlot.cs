@@ -7,8 +7,8 @@ internal sealed class SequenceSlot(float start, Tween? tween, Action? callback)
     public readonly Tween? tween = tween;
     public readonly Action? callback = callback;
 
-    /// <summary>Whether the callback has fired in the current loop.</summary>
-    public bool fired;
+    /// <summary>Whether the playhead has reached this slot in the current loop (a callback has then fired).</summary>
+    public bool reached;
 
     public float end => start + (tween?.totalDuration ?? 0f);
 }

@@ -63,15 +63,16 @@ public sealed class TweenSequence : Tween
         foreach (var slot in slots)
         {
             if (isKilled) return;
+            if (!slot.reached && time < slot.start) continue;
+            var firstReach = !slot.reached;
+            slot.reached = true;
             if (slot.callback != null)
             {
-                if (slot.fired || time < slot.start) continue;
-                slot.fired = true;
-                slot.callback();
+                if (firstReach) slot.callback();
                 continue;
             }
             var tween = slot.tween!;
-            if (tween.isKilled || (!tween.hasStarted && time < slot.start)) continue;
+            if (tween.isKilled) continue;
             // A child whose object is gone takes the whole sequence with it, so later
             // callbacks never act on a torn-down scene.
             if (tween.HasDestroyedTarget())
@@ -89,7 +90,7 @@ public sealed class TweenSequence : Tween
         for (var i = slots.Count - 1; i >= 0; i--)
         {
             var slot = slots[i];
-            slot.fired = false;
+            slot.reached = false;
             if (slot.tween is { hasStarted: true, isKilled: false }) slot.tween.Restart();
         }
     }
