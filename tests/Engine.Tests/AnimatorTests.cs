@@ -69,10 +69,11 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void An_end_callback_may_hide_the_object_that_is_animating()
     {
-        animator.AddState("Close and hide", () => Tween.Sequence().Append(dialog.TweenScale(0f, 0.125f)), () => dialog.SetActive(false));
+        animator.AddState("Close and hide", () => Tween.Sequence().Append(dialog.TweenLocalPositionY(-100f, 0.125f)), () => dialog.SetActive(false));
         animator.Play("Close and hide");
         host.Step(0.125f);
         Assert.False(dialog.activeSelf);
+        Assert.Equal(-100f, dialog.localPosition.Y);
         dialog.SetActive(true);
         animator.Play("AlertOpen");
         host.Step(0.125f);

@@ -17,18 +17,27 @@ public sealed class TweenSequenceTests : IDisposable
     {
         var sequence = Tween.Sequence()
             .Append(MoveTo(100, 1f))
+            .AppendInterval(0.5f)
             .Append(MoveTo(300, 1f));
-        Assert.Equal(2f, sequence.duration);
+        Assert.Equal(2.5f, sequence.duration);
 
         Run(4 * Eighth);
         Assert.Equal(50f, target.localPosition.X, 4);
-        Run(4 * Eighth);
-        target.localPosition = new Vector3(200, 0, 0);   // moved by someone else between the two
-        Run(4 * Eighth);
+        Run(6 * Eighth);
+        target.localPosition = new Vector3(200, 0, 0);   // moved by someone else during the pause
+        Run(6 * Eighth);                                 // 2 s: the second move, halfway
         Assert.Equal(250f, target.localPosition.X, 4);
         Run(4 * Eighth);
         Assert.Equal(300f, target.localPosition.X);
         Assert.True(sequence.isComplete);
+    }
+
+    [Fact]
+    public void A_move_appended_right_after_another_starts_from_its_end()
+    {
+        Tween.Sequence().Append(MoveTo(100, 1f)).Append(MoveTo(300, 1f));
+        Run(12 * Eighth);
+        Assert.Equal(200f, target.localPosition.X, 4);
     }
 
     public static TheoryData<string, float, float[]> Placements() => new()
@@ -175,6 +184,22 @@ public sealed class TweenSequenceTests : IDisposable
         Assert.False(sequence.isActive);
         Assert.False(lateCallback);
         Assert.False(completed);
+    }
+
+    [Fact]
+    public void A_finished_child_may_lose_its_object_while_the_rest_plays_on()
+    {
+        var first = new SceneObject("first card");
+        var completed = false;
+        Tween.Sequence()
+            .Append(first.TweenLocalPosition(Vector3.One, 0.25f))
+            .Append(MoveTo(100, 0.5f))
+            .OnComplete(() => completed = true);
+        Run(3 * Eighth);
+        SceneObject.Destroy(first);
+        Run(3 * Eighth);
+        Assert.True(completed);
+        Assert.Equal(100f, target.localPosition.X);
     }
 
     [Fact]

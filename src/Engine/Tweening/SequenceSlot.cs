@@ -10,5 +10,8 @@ internal sealed class SequenceSlot(float start, Tween? tween, Action? callback)
     /// <summary>Whether the playhead has reached this slot in the current loop (a callback has then fired).</summary>
     public bool reached;
 
+    /// <summary>The child's time at its last render; a child whose time stands still is left alone.</summary>
+    public float renderedTime;
+
     public float end => start + (tween?.totalDuration ?? 0f);
 }

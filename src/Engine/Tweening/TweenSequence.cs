@@ -51,9 +51,13 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
-    internal override bool HasDestroyedTarget() => slots.Any(s => s.tween?.HasDestroyedTarget() == true);
+    // Only children still to play this loop count: one that has finished may lose its object.
+    internal override bool HasDestroyedTarget() => PendingTweens().Any(t => t.HasDestroyedTarget());
 
-    internal override bool Targets(SceneObject target) => slots.Any(s => s.tween?.Targets(target) == true);
+    internal override bool Targets(SceneObject target) => PendingTweens().Any(t => t.Targets(target));
+
+    private IEnumerable<Tween> PendingTweens() =>
+        slots.Where(s => s.tween != null && !(s.reached && s.renderedTime >= s.tween.totalDuration)).Select(s => s.tween!);
 
     protected override void Begin() { }
 
@@ -72,7 +76,9 @@ public sealed class TweenSequence : Tween
                 continue;
             }
             var tween = slot.tween!;
-            if (tween.isKilled) continue;
+            var local = Math.Clamp(time - slot.start, 0f, tween.totalDuration);
+            // Finished children are not rendered again, so others may move their objects.
+            if (tween.isKilled || (!firstReach && local == slot.renderedTime)) continue;
             // A child whose object is gone takes the whole sequence with it, so later
             // callbacks never act on a torn-down scene.
             if (tween.HasDestroyedTarget())
@@ -80,7 +86,8 @@ public sealed class TweenSequence : Tween
                 Kill();
                 return;
             }
-            tween.Goto(Math.Clamp(time - slot.start, 0f, tween.totalDuration));
+            slot.renderedTime = local;
+            tween.Goto(local);
         }
     }
 
