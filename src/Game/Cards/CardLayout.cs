@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// Where everything sits on a card, in canvas units of a table card (170 × 276),
+/// measured from the card's centre with y up. The card template and the painted
+/// full cards both follow it, so a card looks the same wherever it is drawn.
+/// </summary>
+public static class CardLayout
+{
+    public static readonly Vector2 size = new(170, 276);
+
+    /// <summary>The zoomed card of the zoom view and the builder.</summary>
+    public static readonly Vector2 zoomedSize = new(680, 1105);
+
+    public static readonly float cornerRadius = 0.08f * size.X;
+
+    public static readonly Area suite = new(-57, 112, 40, 40);
+    public static readonly Area value = new(-57, 77, 26, 26);
+    public static readonly Area topCorner = new(55, 108, 46, 46);
+    public static readonly Area typeMark = new(0, 24, 128, 128);
+    public static readonly Area picture = new(0, 24, 112, 112);
+    public static readonly Area word = new(0, -54, 154, 30);
+    public static readonly Area clue = new(0, -89, 158, 34);
+    public static readonly Area bottomCorner = new(0, -120, 158, 24);
+
+    /// <summary>A rectangle by its centre and size, in card units.</summary>
+    public readonly record struct Area(float x, float y, float width, float height)
+    {
+        public Vector2 center => new(x, y);
+        public Vector2 extent => new(width, height);
+    }
+}

@@ -1,0 +1,17 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>Everything painted at start-up: the catalogue, the plain pieces the card template needs, and the sheets they live on.</summary>
+public sealed class CardArt
+{
+    public required CardDeckObject deck { get; init; }
+
+    /// <summary>The empty warm-white front every card face is drawn on.</summary>
+    public required Sprite cardFace { get; init; }
+
+    /// <summary>The round backdrop behind the picture (the template's type image).</summary>
+    public required Sprite typeMark { get; init; }
+
+    public required IReadOnlyList<Texture> sheets { get; init; }
+}

@@ -1,0 +1,128 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// Turns the content recipes and the cards into the catalogue's images. Every image
+/// is painted on its own (in parallel: pure CPU work) and copied as straight RGBA into
+/// one of a few large sheets, so the host can draw many cards from one texture.
+/// </summary>
+public static class CataloguePainter
+{
+    /// <summary>Pieces of the template are painted this many pixels per card unit, sharp up to the zoomed card.</summary>
+    public const float pieceScale = 2.5f;
+
+    /// <summary>Full and blank cards, for the library and the builder.</summary>
+    public const int fullCardWidth = 256;
+
+    public const int sheetSize = 4096;
+
+    private sealed record Job(string name, int width, int height, bool fullCard, Action<SKCanvas, SKRect> paint);
+
+    public static CardArt Paint(IReadOnlyList<ContentEntry> entries, IReadOnlyList<Card> cards)
+    {
+        var jobs = new List<Job>();
+        Job AddPiece(string name, CardLayout.Area area, Action<SKCanvas, SKRect> paint) =>
+            Add(name, Pixels(area.width), Pixels(area.height), false, paint);
+        Job Add(string name, int width, int height, bool fullCard, Action<SKCanvas, SKRect> paint)
+        {
+            var job = new Job(name, width, height, fullCard, paint);
+            jobs.Add(job);
+            return job;
+        }
+
+        var face = Add("face", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), false, CardPainter.Face);
+        var back = Add("back", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), false, CardPainter.Back);
+        var typeMark = AddPiece("type", CardLayout.typeMark, CardPainter.TypeMark);
+        var values = Enumerable.Range(CatalogueIds.minPoints, CatalogueIds.maxPoints)
+            .Select(n => (id: CatalogueIds.ValueId(n), job: AddPiece("value/" + n, CardLayout.value, (c, r) => CardPainter.Value(c, r, n)))).ToList();
+        var suites = CatalogueIds.AllSuites()
+            .Select(s => (s.id, job: AddPiece("suite/" + s.id, CardLayout.suite, (c, r) => CardPainter.Suite(c, r, CategoryStyle.Of(s.slot), s.letter)))).ToList();
+        var tops = CategoryStyle.categories.Select(s => AddPiece("top/" + s.word, CardLayout.topCorner, (c, r) => CardPainter.TopCorner(c, r, s))).ToList();
+        var bottoms = CategoryStyle.categories.Select(s => AddPiece("bottom/" + s.word, CardLayout.bottomCorner, (c, r) => CardPainter.BottomCorner(c, r, s))).ToList();
+        var categoryImages = CategoryStyle.categories.Select(s => Add("category/" + s.word, 256, 256, false, (c, r) => CardPainter.Category(c, r, s))).ToList();
+
+        var fullHeight = (int)MathF.Round(fullCardWidth * CardLayout.size.Y / CardLayout.size.X);
+        var owners = new Dictionary<string, Card>(StringComparer.Ordinal);
+        foreach (var card in cards) owners.TryAdd(card.cardContent, card);
+        var contents = entries.Select(entry =>
+        {
+            // A content no card uses is still shown, on a plain BASE face.
+            var card = owners.GetValueOrDefault(entry.id) ?? new Card { typeOfItem = Slot.BASE, cardContent = entry.id };
+            return (entry,
+                picture: AddPiece("picture/" + entry.id, CardLayout.picture, (c, r) => CardPainter.Picture(c, r, entry)),
+                word: AddPiece("word/" + entry.id, CardLayout.word, (c, r) => CardPainter.Word(c, r, entry.word)),
+                full: Add("full/" + entry.id, fullCardWidth, fullHeight, true, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: false)),
+                blank: Add("blank/" + entry.id, fullCardWidth, fullHeight, true, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: true)));
+        }).ToList();
+
+        var (sheets, sprites) = PaintSheets(jobs);
+        Sprite S(Job job) => sprites[job];
+
+        var deck = new CardDeckObject(
+            values.Select(v => new CardDeckObject.ValueSprite(v.id, S(v.job))),
+            suites.Select(s => new CardDeckObject.SuiteSprite(s.id, S(s.job))),
+            contents.Select(c => new CardDeckObject.Content(c.entry.id, S(c.picture), S(c.word), S(c.full), S(c.blank))))
+        {
+            zuvoTopSprite = S(tops[0]), kirdTopSprite = S(tops[1]), mortixTopSprite = S(tops[2]),
+            zuvoBotSprite = S(bottoms[0]), kirdBotSprite = S(bottoms[1]), mortixBotSprite = S(bottoms[2]),
+            zuvoSprite = S(categoryImages[0]), kirdSprite = S(categoryImages[1]), mortixSprite = S(categoryImages[2]),
+            cardBack = S(back),
+        };
+        return new CardArt { deck = deck, cardFace = S(face), typeMark = S(typeMark), sheets = sheets };
+    }
+
+    private static int Pixels(float cardUnits) => (int)MathF.Ceiling(cardUnits * pieceScale);
+
+    // Template pieces share sheets, full cards have their own, so a table of cards draws from one texture.
+    private static (List<Texture> sheets, Dictionary<Job, Sprite> sprites) PaintSheets(List<Job> jobs)
+    {
+        var sheets = new List<Texture>();
+        var sprites = new Dictionary<Job, Sprite>();
+        var work = new List<(Job job, Texture sheet, int x, int y)>();
+        foreach (var group in jobs.GroupBy(j => j.fullCard))
+        {
+            var members = group.ToList();
+            var (placements, sizes) = SheetPacker.Pack(members.Select(j => (j.width, j.height)).ToList(), sheetSize);
+            var first = sheets.Count;
+            foreach (var (w, h) in sizes)
+                sheets.Add(new Texture(w, h, (group.Key ? "cards" : "pieces") + "-" + (sheets.Count - first)));
+            for (var i = 0; i < members.Count; i++)
+            {
+                var p = placements[i];
+                var sheet = sheets[first + p.sheet];
+                sprites[members[i]] = new Sprite(sheet, new RectF(p.x, p.y, members[i].width, members[i].height), members[i].name);
+                work.Add((members[i], sheet, p.x, p.y));
+            }
+        }
+
+        var handles = sheets.ToDictionary(s => s, s => GCHandle.Alloc(s.pixels, GCHandleType.Pinned));
+        try
+        {
+            Parallel.ForEach(work, item => PaintInto(item.job, item.sheet, handles[item.sheet].AddrOfPinnedObject(), item.x, item.y));
+        }
+        finally
+        {
+            foreach (var handle in handles.Values) handle.Free();
+        }
+        foreach (var sheet in sheets) sheet.Apply();
+        return (sheets, sprites);
+    }
+
+    private static void PaintInto(Job job, Texture sheet, IntPtr sheetPixels, int x, int y)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(job.width, job.height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            job.paint(canvas, SKRect.Create(0, 0, job.width, job.height));
+        }
+        var straight = new SKImageInfo(job.width, job.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var offset = ((long)y * sheet.width + x) * 4;
+        using var pixmap = bitmap.PeekPixels();
+        if (!pixmap.ReadPixels(straight, sheetPixels + (nint)offset, sheet.width * 4))
+            throw new InvalidOperationException($"could not copy the painted {job.name}");
+    }
+}
