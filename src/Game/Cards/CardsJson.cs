@@ -21,21 +21,11 @@ public static class CardsJson
     public static List<Card> Read(string json, string source)
     {
         var bytes = Encoding.UTF8.GetBytes(json);
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         try
         {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
-                throw Fail(source, bytes, reader, "the cards file must hold one JSON array of cards");
-            var cards = new List<Card>();
-            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            {
-                if (reader.TokenType != JsonTokenType.StartObject)
-                    throw Fail(source, bytes, reader, $"card {cards.Count + 1} is not a JSON object");
-                cards.Add(JsonSerializer.Deserialize<Card>(ref reader, options)!);
-            }
-            if (reader.Read())
-                throw Fail(source, bytes, reader, "text follows the end of the array");
-            return cards;
+            CheckShape(bytes, source);
+            // The shape is sound, so every element is an object; field types are the serializer's to check.
+            return JsonSerializer.Deserialize<List<Card>>(bytes, options)!;
         }
         catch (JsonException e)
         {
@@ -43,6 +33,24 @@ public static class CardsJson
             var column = (e.BytePositionInLine ?? 0) + 1;
             throw new CardsFileException($"{source}: line {line}, column {column}: {FirstSentence(e.Message)}", e);
         }
+    }
+
+    /// <summary>One array whose elements are all objects, and nothing after it.</summary>
+    private static void CheckShape(byte[] bytes, string source)
+    {
+        var reader = new Utf8JsonReader(bytes);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
+            throw Fail(source, bytes, reader, "the cards file must hold one JSON array of cards");
+        var count = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            count++;
+            if (reader.TokenType != JsonTokenType.StartObject)
+                throw Fail(source, bytes, reader, $"card {count} is not a JSON object");
+            reader.Skip();
+        }
+        if (reader.Read())
+            throw Fail(source, bytes, reader, "text follows the end of the array");
     }
 
     private static CardsFileException Fail(string source, byte[] bytes, Utf8JsonReader reader, string what)

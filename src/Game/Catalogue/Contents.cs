@@ -275,22 +275,23 @@ public static class Contents
             .Turned(30, b => b
                 .Box(45, 44, 10, 52, steel, 5)
                 .Shape("M34 8 L38 8 L38 30 L42 30 L42 8 L46 8 L46 30 L54 30 L54 8 L58 8 L58 30 L62 30 L62 8 L66 8 L66 34 C66 42 58 48 50 48 C42 48 34 42 34 34 Z", steel))),
-        new("spoon", "SPOON", "A small round bowl on a handle, for soup", p => p
-            .Turned(30, b => b
-                .Box(46, 42, 8, 54, steel, 4)
-                .Ellipse(50, 26, 15, 21, steel)
-                .Shine(45, 22, 4, 9))),
+        new("spoon", "SPOON", "A wooden stirrer with a round bowl, for soup", p => p
+            .Turned(-35, b => b
+                .Box(45, 44, 10, 52, wood, 5)
+                .Ellipse(50, 26, 16, 22, wood)
+                .Ellipse(50, 27, 10, 15, "#B07A43")
+                .Shine(45, 22, 3, 7))),
         new("knife", "KNIFE", "A sharp blade that cuts the bread", p => p
             .Turned(35, b => b
                 .Box(43, 58, 14, 38, "#6E3B1F", 5)
                 .Shape("M43 58 L43 8 C56 12 58 40 57 58 Z", "#D5DBDB")
                 .Dots("#D5DBDB", 2, 50, 68, 50, 86))),
-        new("pan", "PAN", "A flat round pan with a long handle, for frying", p => p
+        new("pan", "PAN", "Flat and round with a long handle, for frying", p => p
             .Box(60, 62, 36, 10, "#4A2511", 5, 35)
             .Circle(40, 44, 32, "#34495E")
             .Circle(40, 44, 25, "#566573")
             .Shine(30, 34, 8, 4, -35)),
-        new("pot", "POT", "A deep pot with two handles and a lid, for boiling", p => p
+        new("pot", "POT", "Deep, with two handles and a lid, for boiling", p => p
             .Box(6, 52, 16, 8, "#7B241C", 4).Box(78, 52, 16, 8, "#7B241C", 4)
             .Box(16, 40, 68, 48, "#C0392B", 8)
             .Ellipse(50, 38, 36, 7, "#A93226")
@@ -325,7 +326,7 @@ public static class Contents
             .Stroke("M26 38 L74 38", "#95A5A6", 2)
             .Box(64, 16, 4, 14, "#7F8C8D", 2).Box(64, 46, 4, 22, "#7F8C8D", 2)
             .Dots("#E74C3C", 3, 38, 22).Dots("#2E86DE", 3, 46, 56).Dots("#F4D03F", 3, 36, 68)),
-        new("mug", "MUG", "A big mug of hot coffee to wake you up", p => p
+        new("mug", "MUG", "A big cup of hot coffee to wake you up", p => p
             .Ring(72, 58, 14, 7, "#1F618D")
             .Box(20, 34, 52, 56, "#2874A6", 8)
             .Ellipse(46, 36, 24, 5, "#4E2A12")

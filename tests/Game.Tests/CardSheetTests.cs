@@ -1,0 +1,85 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Game.Tests;
+
+public class CardSheetTests
+{
+    [Theory]
+    [InlineData(new[] { 100, 100, 100, 100, 100, 100 }, 256)]
+    [InlineData(new[] { 30, 200, 90, 90, 250, 10, 64, 64, 64 }, 256)]
+    [InlineData(new[] { 120, 120, 120, 120, 120, 120, 120, 120, 120, 120 }, 256)]
+    public void PackedRectanglesStayInsideTheirSheetAndNeverTouch(int[] sides, int sheetSize)
+    {
+        var sizes = sides.Select((s, i) => (width: s, height: sides[(i + 1) % sides.Length])).ToList();
+
+        var (placements, sheets) = SheetPacker.Pack(sizes, sheetSize);
+
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            var p = placements[i];
+            Assert.InRange(p.x + sizes[i].width, 1, sheets[p.sheet].width);
+            Assert.InRange(p.y + sizes[i].height, 1, sheets[p.sheet].height);
+            Assert.True(sheets[p.sheet].width <= sheetSize && sheets[p.sheet].height <= sheetSize);
+            for (var j = 0; j < i; j++)
+            {
+                var q = placements[j];
+                if (q.sheet != p.sheet) continue;
+                var apart = p.x >= q.x + sizes[j].width + SheetPacker.gap || q.x >= p.x + sizes[i].width + SheetPacker.gap
+                    || p.y >= q.y + sizes[j].height + SheetPacker.gap || q.y >= p.y + sizes[i].height + SheetPacker.gap;
+                Assert.True(apart, $"rectangles {j} and {i} overlap or touch");
+            }
+        }
+    }
+
+    [Fact]
+    public void APictureLargerThanASheetIsRefused()
+    {
+        Assert.Throws<ArgumentException>(() => SheetPacker.Pack([(300, 10)], 256));
+    }
+
+    [Fact]
+    public void TheCatalogueArtLivesOnAFewSheetsWithStraightAlpha()
+    {
+        var art = CatalogueFixture.art;
+        var deck = art.deck;
+
+        Assert.InRange(art.sheets.Count, 1, 4);
+        var pictures = deck.contents.Select(c => c.contentSprite.texture).Distinct().ToList();
+        Assert.Single(pictures);
+        // Straight alpha: the half-covered pixels of the face's rounded corner keep the edge's light colour;
+        // premultiplied ones would have no channel above their alpha.
+        var face = art.cardFace;
+        var corner = face.texture.GetPixels((int)face.rect.x, (int)face.rect.y, 20, 20);
+        var partial = 0;
+        for (var i = 0; i < corner.Length; i += 4)
+        {
+            if (corner[i + 3] is 0 or >= 128) continue;
+            partial++;
+            Assert.True(corner[i] > 150, $"edge pixel {corner[i]},{corner[i + 1]},{corner[i + 2]},{corner[i + 3]}");
+        }
+        Assert.True(partial > 3);
+    }
+
+    [Fact]
+    public void TheContactSheetShowsTheCardsOnFelt()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "zkm-contact-" + Guid.NewGuid() + ".png");
+        try
+        {
+            ContactSheet.Write(file, CatalogueFixture.art);
+
+            using var image = SkiaSharp.SKBitmap.Decode(file);
+            Assert.NotNull(image);
+            var card = CatalogueFixture.art.deck.contents[0].fullCardSprite.rect;
+            Assert.True(image.Width > card.width * 10 && image.Height > card.height * 2);
+            Assert.Equal(SkiaSharp.SKColor.Parse("#1E5B3F"), image.GetPixel(3, 3));
+            // The first card's face, inside its clue strip where nothing is drawn on a full card.
+            var face = image.GetPixel(10 + (int)(card.width * 0.15f), 10 + (int)(card.height * 0.82f));
+            Assert.Equal(SkiaSharp.SKColor.Parse("#FBF8F1"), face);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
