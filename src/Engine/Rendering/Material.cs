@@ -15,4 +15,11 @@ public sealed class Material
         color = source.color;
         mainTexture = source.mainTexture;
     }
+
+    /// <summary>Sets a texture by its property name; "_MainTex" is the only one a box face draws.</summary>
+    public void SetTexture(string property, Texture texture)
+    {
+        if (property != "_MainTex") throw new ArgumentException($"a material has no texture \"{property}\"", nameof(property));
+        mainTexture = texture;
+    }
 }

@@ -1,0 +1,42 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Game.Tests;
+
+public sealed class CardTexture3DTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheBackRectangleIsCutToWholePixelsAndCopiedOntoTheRenderersOwnBackMaterial()
+    {
+        var sheet = new Texture(128, 160, "sheet");
+        for (var i = 0; i < sheet.pixels.Length; i += 4)
+        {
+            var p = i / 4;
+            sheet.pixels[i] = (byte)(p % 128);
+            sheet.pixels[i + 1] = (byte)(p / 128);
+            sheet.pixels[i + 3] = 255;
+        }
+        var shared = new[] { new Material("edge"), new Material("front"), new Material("back") };
+        var model = new SceneObject("Card model");
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Box(new(170, 276, 4));
+        renderer.sharedMaterials = shared;
+        var card3D = model.AddComponent<CardTexture3D>();
+        card3D.mesh = renderer;
+        card3D.backSprite = new Sprite(sheet, new RectF(10.7f, 3.2f, 100.9f, 150.5f), "back");
+
+        host.Step();
+
+        var texture = renderer.sharedMaterials[Mesh.backSlot].mainTexture;
+        Assert.NotNull(texture);
+        Assert.Equal((100, 150), (texture.width, texture.height));
+        // Each source pixel carries its own x and y in red and green.
+        Assert.Equal(new byte[] { 10, 3, 0, 255 }, texture.GetPixels(0, 0, 1, 1));
+        Assert.Equal(new byte[] { 109, 152, 0, 255 }, texture.GetPixels(99, 149, 1, 1));
+        Assert.Null(shared[Mesh.backSlot].mainTexture);
+        Assert.NotSame(shared[Mesh.backSlot], renderer.sharedMaterials[Mesh.backSlot]);
+    }
+}
