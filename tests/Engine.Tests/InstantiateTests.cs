@@ -18,6 +18,7 @@ public sealed class InstantiateTests : IDisposable
         public SceneObject? table;
         public List<SceneObject> corners = [];
         public Image[] images = [];
+        public readonly List<SceneObject> fixedSlots = [];
         public UiEvent onTap = new();
         public int taps;
         private int privateCounter;
@@ -48,6 +49,7 @@ public sealed class InstantiateTests : IDisposable
         parts.table = table;
         parts.corners = [corner, table];
         parts.images = [parts.faceImage];
+        parts.fixedSlots.Add(face);
         parts.onTap.AddListener(parts.CountTap);
         parts.Bump();
         return (card, parts, table);
@@ -88,6 +90,7 @@ public sealed class InstantiateTests : IDisposable
         Assert.NotSame(parts.corners, copyParts.corners);
         Assert.Equal([copyFace.GetChild(0), table], copyParts.corners);
         Assert.Equal([copyParts.faceImage!], copyParts.images);
+        Assert.Equal([copyFace], copyParts.fixedSlots);
         Assert.Same(parts.faceImage, parts.images[0]);
         Assert.Same(card.GetChild(0), parts.face);
     }

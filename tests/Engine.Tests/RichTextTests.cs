@@ -36,5 +36,9 @@ public sealed class RichTextTests
     {
         var label = new Label { text = "<b>x</b>", richText = false };
         Assert.Equal("<b>x</b>", Describe(label.runs));
+        label.richText = true;
+        Assert.Equal("x b", Describe(label.runs));
+        label.text = "<size=20>y</size>";
+        Assert.Equal("y 20", Describe(label.runs));
     }
 }

@@ -65,6 +65,7 @@ public sealed class SceneObject
         if (newParent == parentObject) return;
         for (var p = newParent; p is not null; p = p.parentObject)
             if (p == this) throw new InvalidOperationException($"cannot put {name} under its own descendant {newParent!.name}");
+        if (newParent is { destroyed: true }) throw new InvalidOperationException($"cannot put {name} under the destroyed object {newParent.name}");
 
         var worldPosition = position;
         var worldScale = lossyScale;

@@ -12,6 +12,22 @@ public sealed class Label : Graphic
 
     public Label() => raycastTarget = false;
 
-    /// <summary>The styled runs to draw: the parsed tags, or the whole text as one run when rich text is off.</summary>
-    public IReadOnlyList<TextRun> runs => richText ? RichText.Parse(text) : [new TextRun(text, false, null, null)];
+    private string? parsedText;
+    private bool parsedRich;
+    private IReadOnlyList<TextRun> parsedRuns = [];
+
+    /// <summary>The styled runs to draw: the parsed tags, or the whole text as one run when rich text is off. Parsed again only when the text changes.</summary>
+    public IReadOnlyList<TextRun> runs
+    {
+        get
+        {
+            if (!ReferenceEquals(parsedText, text) || parsedRich != richText)
+            {
+                parsedRuns = richText ? RichText.Parse(text) : [new TextRun(text, false, null, null)];
+                parsedText = text;
+                parsedRich = richText;
+            }
+            return parsedRuns;
+        }
+    }
 }
