@@ -199,7 +199,7 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_handler_destroyed_during_the_press_gets_nothing_more()
+    public void A_dragged_object_destroyed_during_the_drag_gets_nothing_more_and_is_dropped_nowhere()
     {
         var events = host.runtime.events;
         events.PointerDown(overCard);
@@ -210,5 +210,7 @@ public sealed class EventSystemTests : IDisposable
 
         Assert.Equal(1, journal.Count(e => e == "card:Drag"));
         Assert.DoesNotContain("card:EndDrag", journal);
+        Assert.Contains("pile:Enter", journal);
+        Assert.DoesNotContain("pile:Drop card", journal);
     }
 }

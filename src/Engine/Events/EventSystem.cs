@@ -15,20 +15,25 @@ public sealed class EventSystem
     public const int ignoreRaycastLayer = 2;
 
     private readonly PointerEventData data = new();
-    private readonly List<SceneObject> hovered = [];
+    private List<SceneObject> hovered = [];
+    private List<SceneObject> previousHover = [];
     private bool pressed;
     private bool eligibleForClick;
     private SceneObject? clickTarget;
     private Vector2 lastPosition;
 
-    internal bool dispatching { get; private set; }
+    private int dispatchDepth;
+
+    /// <summary>True while handlers run; a scene load asked for meanwhile waits for the end of the frame.</summary>
+    internal bool dispatching => dispatchDepth > 0;
 
     public bool isDragging => data.dragging;
     public SceneObject? draggedObject => data.dragging ? data.pointerDrag : null;
 
     public void PointerDown(Vector2 position)
     {
-        Dispatch(() =>
+        BeginDispatch();
+        try
         {
             UpdateHover(position);
             data.position = position;
@@ -40,12 +45,17 @@ public sealed class EventSystem
             var hit = RaycastTop(position);
             clickTarget = HandlerObject<IPointerClickHandler>(hit);
             data.pointerDrag = DragHandlerObject(hit);
-        });
+        }
+        finally
+        {
+            EndDispatch();
+        }
     }
 
     public void PointerMove(Vector2 position)
     {
-        Dispatch(() =>
+        BeginDispatch();
+        try
         {
             data.delta = position - lastPosition;
             data.position = position;
@@ -57,51 +67,65 @@ public sealed class EventSystem
                 if (Alive(data.pointerDrag))
                 {
                     data.dragging = true;
-                    Send<IBeginDragHandler>(data.pointerDrag, h => h.OnBeginDrag(data));
+                    Send<IBeginDragHandler>(data.pointerDrag, static (h, d) => h.OnBeginDrag(d));
                 }
             }
             if (data.dragging && Alive(data.pointerDrag))
-                Send<IDragHandler>(data.pointerDrag, h => h.OnDrag(data));
-        });
+                Send<IDragHandler>(data.pointerDrag, static (h, d) => h.OnDrag(d));
+        }
+        finally
+        {
+            EndDispatch();
+        }
     }
 
     public void PointerUp(Vector2 position)
     {
-        Dispatch(() =>
+        BeginDispatch();
+        try
         {
             data.delta = position - lastPosition;
             data.position = position;
             if (!pressed) return;
             pressed = false;
             var hit = RaycastTop(position);
-            if (data.dragging)
+            if (data.dragging && Alive(data.pointerDrag))
             {
                 var dropTarget = HandlerObject<IDropHandler>(hit);
-                if (dropTarget is not null) Send<IDropHandler>(dropTarget, h => h.OnDrop(data));
-                if (Alive(data.pointerDrag)) Send<IEndDragHandler>(data.pointerDrag, h => h.OnEndDrag(data));
+                if (dropTarget is not null) Send<IDropHandler>(dropTarget, static (h, d) => h.OnDrop(d));
+                if (Alive(data.pointerDrag)) Send<IEndDragHandler>(data.pointerDrag, static (h, d) => h.OnEndDrag(d));
             }
             else if (eligibleForClick && clickTarget is not null && HandlerObject<IPointerClickHandler>(hit) == clickTarget)
             {
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+                Send<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d));
             }
             data.dragging = false;
             data.pointerDrag = null;
             clickTarget = null;
             eligibleForClick = false;
             UpdateHover(position);
-        });
+        }
+        finally
+        {
+            EndDispatch();
+        }
     }
 
     public void Scroll(Vector2 position, float delta)
     {
-        Dispatch(() =>
+        BeginDispatch();
+        try
         {
             data.position = position;
             data.scrollDelta = delta;
             var target = HandlerObject<IScrollHandler>(RaycastTop(position));
-            if (target is not null) Send<IScrollHandler>(target, h => h.OnScroll(data));
+            if (target is not null) Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
             data.scrollDelta = 0;
-        });
+        }
+        finally
+        {
+            EndDispatch();
+        }
     }
 
     /// <summary>The top-most object under <paramref name="position"/> that takes pointer hits.</summary>
@@ -141,33 +165,24 @@ public sealed class EventSystem
         return graphic is { isActiveAndEnabled: true, raycastTarget: true } && node.ContainsWorldPoint(position);
     }
 
-    private void Dispatch(Action action)
+    private void BeginDispatch() => dispatchDepth++;
+
+    private void EndDispatch()
     {
-        var outer = dispatching;
-        dispatching = true;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            dispatching = outer;
-            lastPosition = data.position;
-        }
+        dispatchDepth--;
+        lastPosition = data.position;
     }
 
+    /// <summary>Exit to the objects the pointer left (innermost first), then enter to those it reached (outermost first).</summary>
     private void UpdateHover(Vector2 position)
     {
-        var chain = new List<SceneObject>();
-        for (var node = RaycastTop(position); node is not null; node = node.parent) chain.Add(node);
-        var left = hovered.Where(o => !chain.Contains(o)).ToList();
-        var entered = chain.Where(o => !hovered.Contains(o)).Reverse().ToList();
+        (previousHover, hovered) = (hovered, previousHover);
         hovered.Clear();
-        hovered.AddRange(chain);
-        foreach (var node in left)
-            if (Alive(node)) Send<IPointerExitHandler>(node, h => h.OnPointerExit(data));
-        foreach (var node in entered)
-            if (Alive(node)) Send<IPointerEnterHandler>(node, h => h.OnPointerEnter(data));
+        for (var node = RaycastTop(position); node is not null; node = node.parent) hovered.Add(node);
+        foreach (var node in previousHover)
+            if (!hovered.Contains(node) && Alive(node)) Send<IPointerExitHandler>(node, static (h, d) => h.OnPointerExit(d));
+        for (var i = hovered.Count - 1; i >= 0; i--)
+            if (!previousHover.Contains(hovered[i]) && Alive(hovered[i])) Send<IPointerEnterHandler>(hovered[i], static (h, d) => h.OnPointerEnter(d));
     }
 
     private static bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? node) => node is { destroyed: false };
@@ -194,9 +209,12 @@ public sealed class EventSystem
         return false;
     }
 
-    private static void Send<T>(SceneObject node, Action<T> call) where T : class
+    /// <summary>Calls every enabled handler on the object; components added meanwhile wait for the next event.</summary>
+    private void Send<T>(SceneObject node, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var component in node.components.ToArray())
-            if (component is T handler && component.isActiveAndEnabled) call(handler);
+        var components = node.components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+            if (components[i] is T handler && components[i].isActiveAndEnabled) call(handler, data);
     }
 }
