@@ -241,6 +241,16 @@ public sealed class TweenSequenceTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(MoveTo(10, 1f).SetLoops(-1)));
     }
 
+    [Fact]
+    public void A_sequence_that_has_started_playing_cannot_be_changed()
+    {
+        var sequence = Tween.Sequence().Append(MoveTo(10, 1f));
+        host.Step(Eighth);
+        Assert.Throws<InvalidOperationException>(() => sequence.Append(MoveTo(20, 1f)));
+        Assert.Throws<InvalidOperationException>(() => sequence.AppendInterval(1f));
+        Assert.Throws<InvalidOperationException>(() => sequence.AppendCallback(() => { }));
+    }
+
     private Tween MoveTo(float x, float duration) => target.TweenLocalPosition(new Vector3(x, 0, 0), duration).SetEase(Ease.Linear);
 
     private void Run(float seconds, float step = Eighth)

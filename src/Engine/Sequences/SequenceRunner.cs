@@ -10,8 +10,18 @@ namespace ZuvoKirdMortix.Engine;
 public sealed class SequenceRunner(Clock clock)
 {
     private readonly List<TimedSequence> sequences = [];
+    private readonly List<TimedSequence> endOfFrameDue = [];
 
-    public int runningCount => sequences.Count(s => s.isRunning);
+    public int runningCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var sequence in sequences)
+                if (sequence.isRunning) count++;
+            return count;
+        }
+    }
 
     /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/> and runs its first step at once.</summary>
     public TimedSequence Start(Component owner, IEnumerator routine)
@@ -39,15 +49,20 @@ public sealed class SequenceRunner(Clock clock)
     public void Tick()
     {
         sequences.RemoveAll(s => !s.isRunning);
-        foreach (var sequence in sequences.ToArray())
-            if (sequence.isReadyToTick) sequence.Step();
+        // Sequences started meanwhile are appended and have run their first step already.
+        var count = sequences.Count;
+        for (var i = 0; i < count; i++)
+            if (sequences[i].isReadyToTick) sequences[i].Step();
     }
 
     public void RunEndOfFrame()
     {
         // Only those waiting when the frame ends; one that waits again now resumes next frame.
-        foreach (var sequence in sequences.Where(s => s.waitsForEndOfFrame).ToArray())
+        foreach (var sequence in sequences)
+            if (sequence.waitsForEndOfFrame) endOfFrameDue.Add(sequence);
+        foreach (var sequence in endOfFrameDue)
             if (sequence.waitsForEndOfFrame) sequence.Step();
+        endOfFrameDue.Clear();
         sequences.RemoveAll(s => !s.isRunning);
     }
 

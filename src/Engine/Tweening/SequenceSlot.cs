@@ -14,4 +14,7 @@ internal sealed class SequenceSlot(float start, Tween? tween, Action? callback)
     public float renderedTime;
 
     public float end => start + (tween?.totalDuration ?? 0f);
+
+    /// <summary>A tween that has still to play (some of) its part in the current loop.</summary>
+    public bool isPending => tween != null && !(reached && renderedTime >= tween.totalDuration);
 }

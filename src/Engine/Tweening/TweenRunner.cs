@@ -12,14 +12,27 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = [];
 
-    public int activeCount => tweens.Count(t => t.isActive && t.sequence == null);
+    /// <summary>Tweens playing on their own (not counting those inside sequences).</summary>
+    public int activeCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in tweens)
+                if (tween.isActive && tween.sequence == null) count++;
+            return count;
+        }
+    }
 
     internal void Add(Tween tween) => tweens.Add(tween);
 
     public void Update(float deltaTime)
     {
-        foreach (var tween in tweens.ToArray())
+        // By index up to the count at the start: tweens made meanwhile are appended and wait a frame.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
         {
+            var tween = tweens[i];
             if (!tween.isActive || tween.sequence != null) continue;
             if (tween.HasDestroyedTarget()) tween.Kill();
             else tween.Advance(deltaTime);

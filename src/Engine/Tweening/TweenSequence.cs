@@ -22,6 +22,7 @@ public sealed class TweenSequence : Tween
 
     public TweenSequence AppendInterval(float seconds)
     {
+        EnsureNotPlaying();
         lastStart = duration;
         duration += seconds;
         return this;
@@ -31,6 +32,7 @@ public sealed class TweenSequence : Tween
 
     public TweenSequence InsertCallback(float time, Action callback)
     {
+        EnsureNotPlaying();
         slots.Add(new SequenceSlot(time, null, callback));
         lastStart = time;
         duration = Math.Max(duration, time);
@@ -39,6 +41,7 @@ public sealed class TweenSequence : Tween
 
     private TweenSequence Place(float time, Tween tween)
     {
+        EnsureNotPlaying();
         if (tween == this || tween.sequence != null || tween.hasStarted)
             throw new InvalidOperationException("only a tween that has not started and is in no sequence can be put into a sequence");
         if (tween.isEndless)
@@ -51,13 +54,26 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
+    // Its length and slots are read as it plays; an entry added later would be dropped unseen.
+    private void EnsureNotPlaying()
+    {
+        if (hasStarted) throw new InvalidOperationException("a sequence cannot be changed once it has started playing");
+    }
+
     // Only children still to play this loop count: one that has finished may lose its object.
-    internal override bool HasDestroyedTarget() => PendingTweens().Any(t => t.HasDestroyedTarget());
+    internal override bool HasDestroyedTarget()
+    {
+        foreach (var slot in slots)
+            if (slot.isPending && slot.tween!.HasDestroyedTarget()) return true;
+        return false;
+    }
 
-    internal override bool Targets(SceneObject target) => PendingTweens().Any(t => t.Targets(target));
-
-    private IEnumerable<Tween> PendingTweens() =>
-        slots.Where(s => s.tween != null && !(s.reached && s.renderedTime >= s.tween.totalDuration)).Select(s => s.tween!);
+    internal override bool Targets(SceneObject target)
+    {
+        foreach (var slot in slots)
+            if (slot.isPending && slot.tween!.Targets(target)) return true;
+        return false;
+    }
 
     protected override void Begin() { }
 
