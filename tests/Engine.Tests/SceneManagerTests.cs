@@ -83,4 +83,64 @@ public sealed class SceneManagerTests : IDisposable
         host.Step();
         Assert.Equal("Other", scenes.activeSceneName);
     }
+
+    /// <summary>Like a service that lives for the whole run: a second copy made by a reloaded scene removes itself.</summary>
+    private sealed class SingleService : Component
+    {
+        public static SingleService? instance;
+        public static List<string> journal = [];
+
+        protected internal override void Awake()
+        {
+            if (instance is not null && instance != this)
+            {
+                SceneObject.Destroy(sceneObject);
+                return;
+            }
+            instance = this;
+            SceneObject.DontDestroyOnLoad(sceneObject);
+        }
+
+        protected internal override void OnEnable() => journal.Add($"{sceneObject.GetSiblingIndex()}:OnEnable");
+        protected internal override void Start() => journal.Add("Start");
+        protected internal override void OnDestroy() => journal.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void A_second_service_destroying_itself_in_Awake_never_runs()
+    {
+        SingleService.instance = null;
+        SingleService.journal = [];
+        var scenes = host.runtime.scenes;
+        scenes.Register("Menu", () => new SceneObject("service").AddComponent<SingleService>());
+
+        scenes.LoadScene("Menu");
+        host.Step();
+        scenes.LoadScene("Menu");
+        host.Step();
+
+        Assert.Equal(["0:OnEnable", "Start", "OnDestroy"], SingleService.journal);
+        Assert.Single(scenes.roots, o => o.name == "service");
+    }
+
+    private sealed class LoadsOnAwake : Component
+    {
+        protected internal override void Awake() => Runtime.Current.scenes.LoadScene("Menu");
+    }
+
+    [Fact]
+    public void A_load_asked_for_while_a_scene_wakes_follows_once_that_scene_is_loaded()
+    {
+        var scenes = host.runtime.scenes;
+        var loaded = new List<string>();
+        scenes.sceneLoaded += loaded.Add;
+        scenes.Register("Boot", () => new SceneObject("boot").AddComponent<LoadsOnAwake>());
+        scenes.Register("Menu", () => new SceneObject("menu"));
+
+        scenes.LoadScene("Boot");
+
+        Assert.Equal(["Boot", "Menu"], loaded);
+        Assert.Equal("Menu", scenes.activeSceneName);
+        Assert.Equal(["menu"], scenes.roots.Select(o => o.name));
+    }
 }

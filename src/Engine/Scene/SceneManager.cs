@@ -13,6 +13,7 @@ public sealed class SceneManager
     private readonly List<Component> updateList = [];
     private bool drawOrderStale;
     private string? pendingLoad;
+    private bool loading;
 
     internal readonly List<SceneObject> sceneRoots = [];
     internal readonly List<SceneObject> keptRoots = [];
@@ -52,7 +53,8 @@ public sealed class SceneManager
             runtime.platform.log.Write($"Scene '{name}' couldn't be loaded because it is not registered");
             return;
         }
-        if (runtime.inFrame || runtime.events.dispatching) pendingLoad = name;
+        // A load asked for while another one wakes its scene waits until that one is done.
+        if (runtime.inFrame || runtime.events.dispatching || loading) pendingLoad = name;
         else Load(name);
     }
 
@@ -66,6 +68,20 @@ public sealed class SceneManager
     }
 
     private void Load(string name)
+    {
+        loading = true;
+        try
+        {
+            Switch(name);
+        }
+        finally
+        {
+            loading = false;
+        }
+        if (!runtime.inFrame) RunPendingLoad();
+    }
+
+    private void Switch(string name)
     {
         foreach (var root in sceneRoots.ToArray()) SceneObject.Destroy(root);
         sceneRoots.Clear();
