@@ -8,6 +8,7 @@ public sealed record BenchReport(
     int frames,
     double medianMs,
     double p99Ms,
+    double bareMedianMs,
     double bytesPerSteadyFrame,
     int steadyFrames,
     TimeSpan startupToFirstFrame,
@@ -19,6 +20,7 @@ public sealed record BenchReport(
         $"""
         bench: scene "{scene}", {frames} frames at {windowWidth}x{windowHeight}, unthrottled
         frame time: median {medianMs:0.000} ms, p99 {p99Ms:0.000} ms
+        empty frame (clear and swap): median {bareMedianMs:0.000} ms; scene frames cost {medianMs / bareMedianMs:0.00}x that
         allocated: {bytesPerSteadyFrame:0.0} bytes per frame over the last {steadyFrames} frames
         start-up to first drawn frame: {startupToFirstFrame.TotalMilliseconds:0} ms
         peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):0.0} MiB

@@ -18,6 +18,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Longer gaps (a stalled or dragged window) are not played as one jump.</summary>
     private const float MaxFrameStep = 0.3f;
 
+    /// <summary>Empty frames (clear and swap) measured first, so scene frames can be read as a ratio to them.</summary>
+    private const int BareFrames = 120;
+
     /// <summary>A resize is remembered once the window has kept its size this long.</summary>
     private const double ResizeSettleSeconds = 1;
 
@@ -73,11 +76,11 @@ public sealed class DesktopHost : IDisposable
     public BenchReport RunBench(int frames, DateTime processStart)
     {
         Raylib.SetTargetFPS(0);
+        var watch = new Stopwatch();
         var times = new double[frames];
         var steadyFrom = Math.Min(frames / 10, 60);
         long allocatedAtSteady = 0;
         var startup = TimeSpan.Zero;
-        var watch = new Stopwatch();
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
@@ -87,9 +90,18 @@ public sealed class DesktopHost : IDisposable
             if (i == 0) startup = DateTime.Now - processStart;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
+        var bare = new double[Math.Min(frames, BareFrames)];
+        for (var i = 0; i < bare.Length; i++)
+        {
+            watch.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib.EndDrawing();
+            bare[i] = watch.Elapsed.TotalMilliseconds;
+        }
         var steadyFrames = frames - steadyFrom;
         using var process = Process.GetCurrentProcess();
-        return new BenchReport(runtime.scenes.activeSceneName ?? "", frames, FrameStatistics.Median(times), FrameStatistics.Percentile(times, 99),
+        return new BenchReport(runtime.scenes.activeSceneName ?? "", frames, FrameStatistics.Median(times), FrameStatistics.Percentile(times, 99), FrameStatistics.Median(bare),
             steadyFrames > 0 ? allocated / (double)steadyFrames : double.NaN, steadyFrames, startup, process.PeakWorkingSet64,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
@@ -102,8 +114,7 @@ public sealed class DesktopHost : IDisposable
         runtime.Frame(deltaTime);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        renderer.Draw(runtime.scenes.roots, box);
+        renderer.Draw(runtime.scenes.roots, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (runtime.paused) renderer.DrawPausedVeil(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         capture.FrameDrawn();
         runtime.EndFrame();

@@ -41,14 +41,20 @@ public sealed class SceneRenderer : IDisposable
 
     public int atlasPages => atlas.pageCount;
 
-    public void Draw(IReadOnlyList<SceneObject> roots, Letterbox box)
+    public void Draw(IReadOnlyList<SceneObject> roots, Letterbox box, int windowWidth, int windowHeight)
     {
         canvasToWindow = Matrix3x2.CreateScale(box.scale, -box.scale)
                          * Matrix3x2.CreateTranslation(box.offsetX, box.offsetY + box.canvasHeight * box.scale);
+        // Clearing to the felt is cheaper than covering the canvas with a quad; the bars are small.
+        Raylib.ClearBackground(ToRaylib(TableGreen, 1));
         var (x, y, width, height) = box.PixelRect();
+        var bar = new RaylibColor(0, 0, 0, 255);
+        if (x > 0) Raylib.DrawRectangle(0, 0, x, windowHeight, bar);
+        if (x + width < windowWidth) Raylib.DrawRectangle(x + width, 0, windowWidth - x - width, windowHeight, bar);
+        if (y > 0) Raylib.DrawRectangle(0, 0, windowWidth, y, bar);
+        if (y + height < windowHeight) Raylib.DrawRectangle(0, y + height, windowWidth, windowHeight - y - height, bar);
+        Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode(x, y, width, height);
-        var white = atlas.white;
-        QuadWriter.Quad(canvasToWindow, Vector2.Zero, new Vector2(box.canvasWidth, box.canvasHeight), white.texture, white.uvMin, white.uvMax, ToRaylib(TableGreen, 1));
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], 1, Matrix3x2.Identity);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
