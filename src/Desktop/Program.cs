@@ -30,6 +30,25 @@ if (options.exportSoundsDir is { } soundsDir)
         return 1;
     }
 }
+if (options.contactSheetFile is { } sheetFile)
+{
+    try
+    {
+        ContactSheet.Write(sheetFile);
+        Console.WriteLine(sheetFile);
+        return 0;
+    }
+    catch (CardsFileException e)
+    {
+        Console.Error.WriteLine($"zuvo-kird-mortix: {e.Message}");
+        return 1;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"zuvo-kird-mortix: could not write the contact sheet \"{sheetFile}\": {e.Message}");
+        return 1;
+    }
+}
 if (!GameScenes.all.ContainsKey(options.scene))
 {
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");

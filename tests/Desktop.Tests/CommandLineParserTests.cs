@@ -13,7 +13,7 @@ public class CommandLineParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--help"]);
+        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--help"]);
         Assert.Null(result.error);
         var options = result.options!;
         Assert.Equal(-42, options.seed);
@@ -24,6 +24,7 @@ public class CommandLineParserTests
         Assert.True(options.help);
         Assert.Equal(Path.GetFullPath("rel/dir"), options.dataDir);
         Assert.Equal(Path.GetFullPath("out/sounds"), options.exportSoundsDir);
+        Assert.Equal(Path.GetFullPath("out/cards.png"), options.contactSheetFile);
     }
 
     [Theory]

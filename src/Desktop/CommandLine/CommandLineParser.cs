@@ -19,6 +19,7 @@ public static class CommandLineParser
           --bench FRAMES      run FRAMES frames, print frame times and allocations, exit
           --scene NAME        the scene to start in (default "Boot")
           --export-sounds DIR write every game sound to DIR as WAV, exit
+          --contact-sheet FILE paint every card and picture into one PNG FILE, exit
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -35,7 +36,7 @@ public static class CommandLineParser
                 case "--fullscreen":
                     options = options with { fullscreen = true };
                     continue;
-                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds":
+                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet":
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option \"{name}\"");
@@ -51,6 +52,7 @@ public static class CommandLineParser
                 "--window" => ParseWindow(options, value),
                 "--bench" => ParseBench(options, value),
                 "--export-sounds" => ParseExportSounds(options, value),
+                "--contact-sheet" => ParseContactSheet(options, value),
                 _ => ParseScene(options, value),
             };
             if (error is not null) return CommandLineResult.Fail(error);
@@ -73,6 +75,12 @@ public static class CommandLineParser
     {
         var (path, error) = FullFolderPath("--export-sounds", value);
         return path is null ? (options, error) : (options with { exportSoundsDir = path }, null);
+    }
+
+    private static (LaunchOptions, string?) ParseContactSheet(LaunchOptions options, string value)
+    {
+        var (path, error) = FullFolderPath("--contact-sheet", value);
+        return path is null ? (options, error) : (options with { contactSheetFile = path }, null);
     }
 
     private static (string? path, string? error) FullFolderPath(string name, string value)

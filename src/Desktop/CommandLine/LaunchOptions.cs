@@ -14,4 +14,5 @@ public sealed record LaunchOptions
     public int? benchFrames { get; init; }
     public string scene { get; init; } = DefaultScene;
     public string? exportSoundsDir { get; init; }
+    public string? contactSheetFile { get; init; }
 }

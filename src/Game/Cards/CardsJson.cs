@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace ZuvoKirdMortix;
 
@@ -11,12 +10,6 @@ namespace ZuvoKirdMortix;
 /// </summary>
 public static class CardsJson
 {
-    private static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter<Slot>() },
-    };
-
     /// <summary>Reads every card in array order; throws <see cref="CardsFileException"/> naming <paramref name="source"/> and the line and column.</summary>
     public static List<Card> Read(string json, string source)
     {
@@ -25,7 +18,7 @@ public static class CardsJson
         {
             CheckShape(bytes, source);
             // The shape is sound, so every element is an object; field types are the serializer's to check.
-            return JsonSerializer.Deserialize<List<Card>>(bytes, options)!;
+            return JsonSerializer.Deserialize(bytes, CardsJsonContext.Default.ListCard)!;
         }
         catch (JsonException e)
         {

@@ -78,10 +78,10 @@ public static class CardPainter
     public static void TypeMark(SKCanvas c, SKRect r)
     {
         var radius = Math.Min(r.Width, r.Height) / 2;
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(r.MidX, r.MidY), radius,
-            [SKColor.Parse("#F1E6D2"), SKColor.Parse("#F1E6D2").WithAlpha(0)], [0.7f, 1f], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        c.DrawCircle(r.MidX, r.MidY, radius, paint);
+        using var halo = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#F4ECDD") };
+        c.DrawCircle(r.MidX, r.MidY, radius * 0.97f, halo);
+        halo.Color = SKColor.Parse("#F0E5D1");
+        c.DrawCircle(r.MidX, r.MidY, radius * 0.86f, halo);
         using var ring = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#E4D5BA"), Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.02f };
         c.DrawCircle(r.MidX, r.MidY, radius * 0.86f, ring);
     }
