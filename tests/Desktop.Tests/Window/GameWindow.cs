@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace ZuvoKirdMortix.Desktop.Tests;
+
+/// <summary>The real game started on an X display, with its window found; killed when disposed.</summary>
+public sealed partial class GameWindow : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly string display;
+    private readonly string dataDir = Directory.CreateTempSubdirectory("zkm-window-test-").FullName;
+
+    public string windowId { get; }
+
+    public GameWindow(string display, params string[] arguments)
+    {
+        this.display = display;
+        process = Process.Start(ExternalTool.StartInfo(WindowTestEnvironment.GameExecutable, ["--data-dir", dataDir, .. arguments], display))!;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        windowId = FindWindow();
+    }
+
+    public string log
+    {
+        get { lock (output) return output.ToString(); }
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null) return;
+        lock (output) output.AppendLine(line);
+    }
+
+    private string FindWindow()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (process.HasExited) throw new InvalidOperationException($"the game exited with {process.ExitCode} before showing a window:\n{log}");
+            var (code, found, _) = ExternalTool.Run("xdotool", ["search", "--name", "^Zuvo Kird Mortix$"], display, TimeSpan.FromSeconds(5));
+            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (code == 0 && id is not null) return id.Trim();
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no game window appeared within 30 s:\n{log}");
+    }
+
+    public (int width, int height) Size()
+    {
+        var (_, info, error) = ExternalTool.Run("xwininfo", ["-id", windowId], display);
+        var width = WidthLine().Match(info);
+        var height = HeightLine().Match(info);
+        if (!width.Success || !height.Success) throw new InvalidOperationException($"xwininfo gave no size: {info} {error}");
+        return (int.Parse(width.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(height.Groups[1].Value, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A PNG of the window's contents, written to a fresh file.</summary>
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(dataDir, name + ".png");
+        var (code, _, error) = ExternalTool.Run("import", ["-window", windowId, path], display);
+        if (code != 0 || !File.Exists(path)) throw new InvalidOperationException($"import failed ({code}): {error}");
+        return path;
+    }
+
+    /// <summary>How many different colours a picture holds.</summary>
+    public static int ColourCount(string png)
+    {
+        var (_, count, error) = ExternalTool.Run("convert", [png, "-format", "%k", "info:"]);
+        return int.TryParse(count.Trim(), CultureInfo.InvariantCulture, out var colours) ? colours : throw new InvalidOperationException($"convert: {count} {error}");
+    }
+
+    /// <summary>How many pixels differ between two pictures of the same size.</summary>
+    public static long DifferentPixels(string first, string second)
+    {
+        // compare prints the count on standard error and exits 1 when the pictures differ.
+        var (code, _, error) = ExternalTool.Run("compare", ["-metric", "AE", first, second, "null:"]);
+        var figure = error.Trim().Split(' ')[0];
+        return code is 0 or 1 && double.TryParse(figure, CultureInfo.InvariantCulture, out var pixels)
+            ? (long)pixels
+            : throw new InvalidOperationException($"compare failed ({code}): {error}");
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit(5000);
+        process.Dispose();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [GeneratedRegex(@"Width:\s+(\d+)")]
+    private static partial Regex WidthLine();
+
+    [GeneratedRegex(@"Height:\s+(\d+)")]
+    private static partial Regex HeightLine();
+}
