@@ -58,6 +58,7 @@ public sealed class CardObjectTests : IDisposable
             Assert.False(image.enabled);
         }
         Assert.Equal((deck.kirdBotSprite, deck.kirdTopSprite), (card.cardCorner.sprite, card.cardCorner2.sprite));
+        Assert.True(card.cardCorner.enabled && card.cardCorner2.enabled);
         Assert.Equal(Slot.ZUVO, card.typeOfItem);
     }
 
@@ -74,6 +75,19 @@ public sealed class CardObjectTests : IDisposable
         card.SetCard(CardOf(second, "pear"));
 
         Assert.Equal(Corners(shown), (card.cardCorner.sprite, card.cardCorner2.sprite));
+    }
+
+    [Fact]
+    public void ANewCardDrawsNoEmptyPiecesAndABaseCardAddsNoCorners()
+    {
+        var card = NewCard();
+        var empty = new[] { card.cardValueImage, card.cardSuiteImage, card.cardImage, card.cardText, card.cardCorner, card.cardCorner2 };
+        Assert.All(empty, i => Assert.False(i.enabled));
+
+        card.SetCard(CardOf(Slot.BASE));
+
+        Assert.False(card.cardCorner.enabled || card.cardCorner2.enabled);
+        Assert.True(card.cardImage.enabled && card.typeImage.enabled);
     }
 
     [Fact]

@@ -83,16 +83,16 @@ public sealed class CardObject : Component
         switch (typeOfItem)
         {
             case Slot.ZUVO:
-                cardCorner.sprite = cardDeckObject.zuvoBotSprite;
-                cardCorner2.sprite = cardDeckObject.zuvoTopSprite;
+                Show(cardCorner, cardDeckObject.zuvoBotSprite);
+                Show(cardCorner2, cardDeckObject.zuvoTopSprite);
                 break;
             case Slot.KIRD:
-                cardCorner.sprite = cardDeckObject.kirdBotSprite;
-                cardCorner2.sprite = cardDeckObject.kirdTopSprite;
+                Show(cardCorner, cardDeckObject.kirdBotSprite);
+                Show(cardCorner2, cardDeckObject.kirdTopSprite);
                 break;
             case Slot.MORTIX:
-                cardCorner.sprite = cardDeckObject.mortixBotSprite;
-                cardCorner2.sprite = cardDeckObject.mortixTopSprite;
+                Show(cardCorner, cardDeckObject.mortixBotSprite);
+                Show(cardCorner2, cardDeckObject.mortixTopSprite);
                 break;
         }
     }

@@ -40,6 +40,8 @@ public static class CardTemplate
         var image = AddImage(piece, sprite);
         // Only the face and the back take hits: a card reacts as one piece.
         image.raycastTarget = false;
+        // A piece without its sprite yet would draw a plain rectangle.
+        image.enabled = sprite != null;
         return image;
     }
 
