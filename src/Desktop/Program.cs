@@ -55,6 +55,7 @@ if (!GameScenes.all.ContainsKey(options.scene))
     return 2;
 }
 if (options.seed is { } seed) Rng.Seed(seed);
+if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 
 ILog log = new ConsoleLog();
 ISettingsStore settings = new MemorySettingsStore();

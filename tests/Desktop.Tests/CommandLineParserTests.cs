@@ -13,7 +13,7 @@ public class CommandLineParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--help"]);
+        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--help"]);
         Assert.Null(result.error);
         var options = result.options!;
         Assert.Equal(-42, options.seed);
@@ -25,6 +25,7 @@ public class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("rel/dir"), options.dataDir);
         Assert.Equal(Path.GetFullPath("out/sounds"), options.exportSoundsDir);
         Assert.Equal(Path.GetFullPath("out/cards.png"), options.contactSheetFile);
+        Assert.Equal(GameDifficulty.MEDIUM, options.difficulty);
     }
 
     [Theory]
@@ -42,6 +43,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--export-sounds", "" }, "--export-sounds needs a folder name")]
     [InlineData(new[] { "--export-sounds" }, "--export-sounds needs a value")]
     [InlineData(new[] { "--scene", "" }, "--scene")]
+    [InlineData(new[] { "--difficulty", "Hard" }, "--difficulty")]
+    [InlineData(new[] { "--difficulty", "7" }, "--difficulty")]
     [InlineData(new[] { "--sede", "1" }, "unknown option \"--sede\"")]
     [InlineData(new[] { "stray" }, "unknown option \"stray\"")]
     public void BadInputNamesTheOptionAndItsValue(string[] args, string expected)

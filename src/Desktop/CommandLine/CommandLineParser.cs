@@ -20,6 +20,7 @@ public static class CommandLineParser
           --scene NAME        the scene to start in (default "Boot")
           --export-sounds DIR write every game sound to DIR as WAV, exit
           --contact-sheet FILE paint every card and picture into one PNG FILE, exit
+          --difficulty LEVEL  easy, medium or hard, for a game started with --scene Game
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -36,7 +37,7 @@ public static class CommandLineParser
                 case "--fullscreen":
                     options = options with { fullscreen = true };
                     continue;
-                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet":
+                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--difficulty":
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option \"{name}\"");
@@ -53,6 +54,7 @@ public static class CommandLineParser
                 "--bench" => ParseBench(options, value),
                 "--export-sounds" => ParseExportSounds(options, value),
                 "--contact-sheet" => ParseContactSheet(options, value),
+                "--difficulty" => ParseDifficulty(options, value),
                 _ => ParseScene(options, value),
             };
             if (error is not null) return CommandLineResult.Fail(error);
@@ -114,6 +116,14 @@ public static class CommandLineParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? (options with { benchFrames = frames }, null)
             : (options, $"--bench needs a positive number of frames, got \"{value}\"");
+
+    private static (LaunchOptions, string?) ParseDifficulty(LaunchOptions options, string value) => value switch
+    {
+        "easy" => (options with { difficulty = GameDifficulty.EASY }, null),
+        "medium" => (options with { difficulty = GameDifficulty.MEDIUM }, null),
+        "hard" => (options with { difficulty = GameDifficulty.HARD }, null),
+        _ => (options, $"--difficulty needs easy, medium or hard, got \"{value}\""),
+    };
 
     private static (LaunchOptions, string?) ParseScene(LaunchOptions options, string value) =>
         value.Trim().Length == 0

@@ -15,4 +15,5 @@ public sealed record LaunchOptions
     public string scene { get; init; } = DefaultScene;
     public string? exportSoundsDir { get; init; }
     public string? contactSheetFile { get; init; }
+    public GameDifficulty? difficulty { get; init; }
 }

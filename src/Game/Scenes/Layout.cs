@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// The game table's layout numbers, in canvas units of the 1920 × 1200 canvas with
+/// y up and the origin at the bottom left. Positions are the centres of things.
+/// </summary>
+public static class Layout
+{
+    public static readonly Vector2 canvasSize = new(1920, 1200);
+    public static readonly Vector2 canvasCentre = canvasSize / 2;
+
+    public static readonly Vector2 tableCard = new(170, 276);
+    public static readonly Vector2 smallCard = new(110, 179);
+    public static readonly Vector2 tinyCard = new(80, 130);
+    public static readonly Vector2 spreadCard = new(130, 211);
+
+    // Top bar: counters on the left, lifelines on the right.
+    public const float topBarHeight = 96;
+    public static readonly float topBarY = canvasSize.Y - topBarHeight / 2;
+    public static readonly Vector2 counterSize = new(250, 64);
+    public static readonly float[] counterX = { 150, 420, 690 };
+    public static readonly Vector2 lifelineSize = new(190, 68);
+    public static readonly float[] lifelineX = { 1560, 1790 };
+    public static readonly Vector2 askToggleSize = new(390, 60);
+    public const float askToggleX = 1225;
+
+    // Deck on the left with its build button under it; discard pile in the bottom-left corner.
+    public static readonly Vector2 deck = new(175, 760);
+    public static readonly Vector2 buildButtonOffset = new(0, -215);
+    public static readonly Vector2 buildButtonSize = new(230, 76);
+    public static readonly Vector2 discard = new(90, 110);
+
+    // Three category lanes across the middle; each lane's pivot is its card spot.
+    public static readonly float[] laneX = { 620, 1070, 1520 };
+    public static readonly Vector2 laneSize = new(420, 720);
+    public const float laneBottom = 372;
+    public const float cardSpotY = 868;
+    public static float lanePivotY => (cardSpotY - laneBottom) / laneSize.Y;
+    public static readonly Vector2 cardSpotSize = tableCard + new Vector2(16, 16);
+    public const float headerY = 186;
+    public const float headerStep = 60;
+    public static readonly Vector2 headerItemSize = new(54, 54);
+    public static readonly Vector2 doneOffset = new(148, 40);
+    public const float doneScale = 0.45f;
+    public static readonly float[] indicatorY = { -176, -226 };
+    public static readonly Vector2 sliderSize = new(220, 16);
+    public const float waitingY = -398;
+    public const float waitingStep = 16;
+    public static readonly Vector2 solvedMarkSize = new(150, 150);
+
+    // The hand at the bottom centre, so a card travels up to its pile.
+    public static readonly Vector2 hand = new(1070, 180);
+
+    // Overlays.
+    public const float builderScale = 2.5f;
+    public static readonly Vector2 builderCard = CardLayout.size * builderScale;
+    public static readonly Vector2 builderCentre = new(960, 620);
+    public static readonly Vector2 arrowSize = new(84, 84);
+    public const float arrowGap = 70;
+    public static readonly Vector2 confirmSize = new(300, 84);
+    public static readonly Vector2 closeSize = new(84, 84);
+    public static readonly Vector2 alertPanel = new(980, 600);
+    public static readonly Vector2 alertButton = new(260, 84);
+    public static readonly Vector2 progressPanel = new(1500, 760);
+    public const float spreadColumnStep = 270;
+    public const float spreadHeadingY = 1010;
+}

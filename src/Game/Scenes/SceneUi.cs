@@ -1,0 +1,104 @@
+using System.Numerics;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// Small builders for scene files: objects placed by their local position (from the
+/// parent's pivot), images, labels, buttons and full-screen overlays.
+/// </summary>
+public static class SceneUi
+{
+    public static readonly Color felt = Color.FromHex("#1E5B3F")!.Value;
+    public static readonly Color slate = Color.FromHex("#1C2833")!.Value.WithAlpha(0.85f);
+    public static readonly Color slateSolid = Color.FromHex("#22303C")!.Value;
+    public static readonly Color cream = Color.FromHex("#FBF8F1")!.Value;
+    public static readonly Color gold = Color.FromHex("#F5B041")!.Value;
+    public static readonly Color accent = Color.FromHex("#17A589")!.Value;
+    public static readonly Color muted = Color.FromHex("#5D6D7E")!.Value;
+    public static readonly Color backdrop = new(0, 0, 0, 0.62f);
+
+    public static SceneObject Node(string name, SceneObject? parent, Vector2 localPosition, Vector2 size)
+    {
+        var node = new SceneObject(name, parent)
+        {
+            sizeDelta = size,
+            localPosition = new Vector3(localPosition, 0),
+        };
+        return node;
+    }
+
+    /// <summary>An object that covers its whole parent.</summary>
+    public static SceneObject Stretch(string name, SceneObject parent)
+    {
+        var node = new SceneObject(name, parent)
+        {
+            anchorMin = Vector2.Zero,
+            anchorMax = Vector2.One,
+            sizeDelta = Vector2.Zero,
+        };
+        return node;
+    }
+
+    public static Image Picture(string name, SceneObject? parent, Vector2 localPosition, Vector2 size, Color color, Sprite? sprite = null, bool takesPointer = false)
+    {
+        var image = Node(name, parent, localPosition, size).AddComponent<Image>();
+        Paint(image, color, sprite, takesPointer);
+        return image;
+    }
+
+    public static Image Paint(Image image, Color color, Sprite? sprite, bool takesPointer)
+    {
+        image.color = color;
+        image.sprite = sprite;
+        image.type = sprite is { border: var b } && b != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        image.raycastTarget = takesPointer;
+        return image;
+    }
+
+    public static Label Text(string name, SceneObject parent, Vector2 localPosition, Vector2 size, string text, float fontSize,
+        bool bold = false, Color? color = null, TextAlign alignment = TextAlign.MiddleCenter)
+    {
+        var label = Node(name, parent, localPosition, size).AddComponent<Label>();
+        label.text = text;
+        label.fontSize = Math.Max(fontSize, minimumFontSize);
+        label.bold = bold;
+        label.color = color ?? Color.white;
+        label.alignment = alignment;
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption; <paramref name="onClick"/> runs on a tap.</summary>
+    public static Button Button(string name, SceneObject parent, Vector2 localPosition, Vector2 size, string caption, Color color, Action onClick, float fontSize = 32, Color? captionColor = null)
+    {
+        var face = Picture(name, parent, localPosition, size, color, TableArt.shared.pill, takesPointer: true);
+        var button = face.sceneObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(onClick);
+        if (caption.Length > 0) Text("Caption", face.sceneObject, Vector2.Zero, size, caption, fontSize, bold: true, color: captionColor);
+        return button;
+    }
+
+    /// <summary>An icon button (arrows, close): a circle with a picture on it.</summary>
+    public static Button IconButton(string name, SceneObject parent, Vector2 localPosition, Vector2 size, Sprite icon, Color color, Action onClick)
+    {
+        var face = Picture(name, parent, localPosition, size, color, TableArt.shared.circle, takesPointer: true);
+        Picture("Icon", face.sceneObject, Vector2.Zero, size * 0.7f, Color.white, icon);
+        var button = face.sceneObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A full-screen layer with a dimmed backdrop that takes the pointer, so nothing under it reacts.</summary>
+    public static (SceneObject layer, Image backdrop) Overlay(string name, SceneObject canvas)
+    {
+        var layer = Stretch(name, canvas);
+        var dim = Stretch("Backdrop", layer).AddComponent<Image>();
+        Paint(dim, backdrop, null, takesPointer: true);
+        return (layer, dim);
+    }
+
+    /// <summary>Text a player must read is never smaller than this.</summary>
+    public const float minimumFontSize = 22;
+}
