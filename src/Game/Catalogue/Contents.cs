@@ -169,7 +169,9 @@ public static class Contents
             .Ellipse(32, 58, 12, 18, "#E59866", -40)
             .Ellipse(68, 58, 12, 18, "#E59866", 40)
             .Ellipse(50, 54, 15, 22, "#EBA26B")
-            .Shine(46, 46, 4, 8)),
+            .Stroke("M40 44 C46 48 54 48 60 44 M38 56 C46 60 54 60 62 56 M41 67 C46 70 54 70 59 67", "#C46F2E", 2)
+            .Stroke("M26 50 C30 56 34 62 36 70 M74 50 C70 56 66 62 64 70", "#C46F2E", 2)
+            .Shine(46, 40, 4, 3)),
         new("cake", "CAKE", "Layers of sponge with candles for a birthday", p => p
             .Box(14, 50, 72, 40, "#F5B7B1", 4)
             .Box(14, 66, 72, 6, "#C0392B")
