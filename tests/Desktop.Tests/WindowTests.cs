@@ -23,4 +23,29 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         using var game = new GameWindow(x.display, "--window", "800x500");
         Assert.Equal((800, 500), game.Size());
     }
+
+    [WindowFact]
+    public void LosingTheFocusPausesBehindAVeilAndGettingItBackResumes()
+    {
+        using var game = new GameWindow(x.display, "--window", "960x600");
+        Thread.Sleep(1500);
+        var playing = game.Screenshot("playing");
+
+        using var other = new OtherWindow(x.display);
+        other.Focus();
+        Thread.Sleep(800);
+        var paused = game.Screenshot("paused");
+        Thread.Sleep(500);
+        var stillPaused = game.Screenshot("still-paused");
+        Assert.Equal(0, GameWindow.DifferentPixels(paused, stillPaused));
+        Assert.True(GameWindow.Brightness(paused) < GameWindow.Brightness(playing) * 0.8, "no veil over the paused game");
+
+        game.Focus();
+        Thread.Sleep(800);
+        var resumed = game.Screenshot("resumed");
+        Thread.Sleep(500);
+        var later = game.Screenshot("later");
+        Assert.True(GameWindow.DifferentPixels(resumed, later) > 500, "the game did not move again after getting the focus back");
+        Assert.True(GameWindow.Brightness(resumed) > GameWindow.Brightness(paused), "the veil stayed");
+    }
 }

@@ -76,6 +76,16 @@ public sealed partial class GameWindow : IDisposable
         return int.TryParse(count.Trim(), CultureInfo.InvariantCulture, out var colours) ? colours : throw new InvalidOperationException($"convert: {count} {error}");
     }
 
+    /// <summary>The mean grey level of a picture, from 0 (black) to 1 (white).</summary>
+    public static double Brightness(string png)
+    {
+        var (_, mean, error) = ExternalTool.Run("convert", [png, "-colorspace", "Gray", "-format", "%[fx:mean]", "info:"]);
+        return double.TryParse(mean.Trim(), CultureInfo.InvariantCulture, out var value) ? value : throw new InvalidOperationException($"convert: {mean} {error}");
+    }
+
+    /// <summary>Gives the keyboard focus to the game window.</summary>
+    public void Focus() => ExternalTool.Run("xdotool", ["windowfocus", "--sync", windowId], display);
+
     /// <summary>How many pixels differ between two pictures of the same size.</summary>
     public static long DifferentPixels(string first, string second)
     {

@@ -3,7 +3,7 @@ namespace ZuvoKirdMortix.Desktop.Tests;
 /// <summary>What the window tests need on this machine, and the game executable built beside the tests.</summary>
 public static class WindowTestEnvironment
 {
-    private static readonly string[] Tools = ["Xvfb", "xdotool", "xwininfo", "import", "convert", "compare"];
+    private static readonly string[] Tools = ["Xvfb", "xdotool", "xwininfo", "xmessage", "import", "convert", "compare"];
 
     public static string GameExecutable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "zuvo-kird-mortix.exe" : "zuvo-kird-mortix");
 
