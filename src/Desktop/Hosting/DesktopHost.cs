@@ -55,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
-            var input = UpdateBackground() | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsWindowResized();
+            var input = UpdateBackground() | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsKeyPressed(KeyboardKey.Escape) | Raylib.IsWindowResized();
             if (Raylib.IsWindowResized()) resizedAt = now;
             if (!pacer.ShouldRunFrame(now, IsBusy(), input))
             {
@@ -111,6 +111,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!runtime.paused) pointer.Feed(runtime.events, box);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) runtime.keyboard.Press(Key.Escape);
         runtime.Frame(deltaTime);
 
         Raylib.BeginDrawing();

@@ -46,6 +46,13 @@ public sealed class HeadlessHost : IDisposable
     public void PointerMove(Vector2 position) => runtime.events.PointerMove(position);
     public void PointerUp(Vector2 position) => runtime.events.PointerUp(position);
 
+    /// <summary>A key pressed before the next frame, then that frame.</summary>
+    public void PressKey(Key key)
+    {
+        runtime.keyboard.Press(key);
+        Step();
+    }
+
     /// <summary>Press and release at one point, a frame after each.</summary>
     public void Tap(Vector2 position)
     {

@@ -17,6 +17,7 @@ public sealed class Runtime
     public readonly Clock clock = new();
     public readonly SceneManager scenes;
     public readonly EventSystem events;
+    public readonly Keyboard keyboard = new();
     public readonly TweenRunner tweens = new();
     public readonly SequenceRunner sequences;
 
@@ -64,10 +65,11 @@ public sealed class Runtime
         tweens.Update(deltaTime);
     }
 
-    /// <summary>After drawing: end-of-frame waits, then a scene load asked for during the frame.</summary>
+    /// <summary>After drawing: end-of-frame waits, the frame's key presses forgotten, then a scene load asked for during the frame.</summary>
     public void EndFrame()
     {
         if (!pausedState) sequences.RunEndOfFrame();
+        keyboard.EndFrame();
         inFrame = false;
         scenes.RunPendingLoad();
     }

@@ -1,0 +1,7 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>The current runtime's keyboard, for components to poll in Update.</summary>
+public static class Input
+{
+    public static bool GetKeyDown(Key key) => Runtime.Current.keyboard.WasPressed(key);
+}

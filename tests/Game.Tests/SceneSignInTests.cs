@@ -1,0 +1,43 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Tests;
+
+public sealed class SceneSignInTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private void BuildFirstScene() =>
+        new SceneObject("Game Services").AddComponent<GameServicesSignIn>().leaderboard = "best-scores";
+
+    [Fact]
+    public void Stores_the_leaderboard_after_a_frame_and_signs_in_after_the_next_then_switches_off()
+    {
+        Scenes.Load(host, BuildFirstScene, "First");
+        var signIn = Engine.SceneObject.FindObjectOfType<GameServicesSignIn>()!;
+
+        host.Step();
+        Assert.Equal(0, host.fakes.gameServices.signInRequests);
+        host.Step();
+        Assert.Equal("best-scores", GameServicesSignIn.leaderboardID);
+        Assert.Equal(0, host.fakes.gameServices.signInRequests);
+        host.Step();
+        Assert.Equal(1, host.fakes.gameServices.signInRequests);
+        Assert.False(signIn.enabled);
+
+        host.fakes.gameServices.CompleteSignIn(false);
+        Assert.Contains("Sign-in to the game services failed", host.logLines);
+    }
+
+    [Fact]
+    public void A_reloaded_first_scene_does_not_sign_in_again_in_the_same_run()
+    {
+        Scenes.Load(host, BuildFirstScene, "First");
+        host.StepSeconds(0.1f);
+        host.runtime.scenes.LoadScene("First");
+        host.StepSeconds(0.1f);
+
+        Assert.Equal(1, host.fakes.gameServices.signInRequests);
+    }
+}
