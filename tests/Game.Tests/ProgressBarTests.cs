@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZuvoKirdMortix.Engine;
 
-namespace ZuvoKirdMortix.Tests;
+namespace ZuvoKirdMortix.Game.Tests;
 
 public class ProgressBarTests : IDisposable
 {

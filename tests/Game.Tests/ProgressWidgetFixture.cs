@@ -1,7 +1,7 @@
 using System.Numerics;
 using ZuvoKirdMortix.Engine;
 
-namespace ZuvoKirdMortix.Tests;
+namespace ZuvoKirdMortix.Game.Tests;
 
 /// <summary>A notched bar with five marks 50 units apart and a progress item over it, wired as a scene would.</summary>
 internal sealed class ProgressWidgetFixture

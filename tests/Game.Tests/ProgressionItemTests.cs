@@ -1,6 +1,6 @@
 using ZuvoKirdMortix.Engine;
 
-namespace ZuvoKirdMortix.Tests;
+namespace ZuvoKirdMortix.Game.Tests;
 
 public class ProgressionItemTests : IDisposable
 {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
@@ -7,8 +8,12 @@ namespace ZuvoKirdMortix;
 /// <see cref="SetCard"/> or <see cref="UpdateCard"/> is called: changing
 /// <see cref="faceUp"/>, <see cref="isGreyscale"/> or <see cref="card"/> alone shows nothing.
 /// </summary>
-public sealed class CardObject : Component
+public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
+    private const float dragScale = 0.8f;
+    private const float dragScaleSeconds = 0.05f;
+    private const float returnSeconds = 0.05f;
+
     public Card card = null!;
     public Image typeImage = null!;
     public Image cardValueImage = null!;
@@ -24,7 +29,12 @@ public sealed class CardObject : Component
     private bool interactable = true;
     public bool draggable = true;
     public Slot typeOfItem = Slot.MORTIX;
+    public CardSlot? slot;
+    private Vector3 originalScale;
+    private Vector3 originalPosition;
+    public CardSlot? originalSlot;
     private CanvasGroup? canvasGroup;
+    private int originalLayer;
 
     /// <summary>The catalogue the face is drawn from; the template sets it to the one it was painted from.</summary>
     public CardDeckObject cardDeckObject = null!;
@@ -67,8 +77,13 @@ public sealed class CardObject : Component
     public void SetClickable(bool val)
     {
         interactable = val;
+        SetHitTest(val);
+    }
+
+    private void SetHitTest(bool on)
+    {
         canvasGroup ??= GetComponent<CanvasGroup>();
-        if (canvasGroup != null) canvasGroup.blocksRaycasts = val;
+        if (canvasGroup != null) canvasGroup.blocksRaycasts = on;
     }
 
     // An image without a sprite would draw a plain rectangle; a cleared one shows nothing.
@@ -96,4 +111,46 @@ public sealed class CardObject : Component
                 break;
         }
     }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (draggable) sceneObject.position = new Vector3(e.position, 0);
+    }
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        if (!draggable) return;
+        originalLayer = sceneObject.layer;
+        sceneObject.layer = EventSystem.ignoreRaycastLayer;
+        originalSlot = sceneObject.parent?.GetComponent<CardSlot>();
+        originalScale = sceneObject.localScale;
+        originalPosition = sceneObject.localPosition;
+        // The piles under the pointer must see it while the card is carried over them.
+        SetHitTest(false);
+        sceneObject.TweenScale(dragScale, dragScaleSeconds);
+    }
+
+    public void OnEndDrag(PointerEventData e)
+    {
+        if (!draggable) return;
+        sceneObject.layer = originalLayer;
+        // A pile that took the card has made itself the card's slot by now.
+        if (slot is null || slot == originalSlot) ResetPosition();
+        SetHitTest(interactable);
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (interactable) Zoom();
+    }
+
+    /// <summary>Sends the card back to where its drag began.</summary>
+    public void ResetPosition()
+    {
+        sceneObject.TweenScale(originalScale, returnSeconds);
+        sceneObject.TweenLocalPosition(originalPosition, returnSeconds);
+        slot = originalSlot;
+    }
+
+    public void Zoom() => Game.Instance.Zoom(this);
 }

@@ -1,0 +1,39 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>The undrawn cards in one heap; a tap asks the table to draw, an empty deck ends the game.</summary>
+public sealed class DeckSlot : CardSlot
+{
+    public override void UpdatePositions()
+    {
+        if (hiddenCards)
+        {
+            foreach (var card in cards) card.sceneObject.SetActive(false);
+            return;
+        }
+        foreach (var card in cards) card.sceneObject.SetActive(true);
+        foreach (var card in cards) card.sceneObject.position = sceneObject.position;
+    }
+
+    public override void OnPointerClick(PointerEventData e)
+    {
+        if (clickable) Game.Instance.BuildCard();
+    }
+
+    public override bool MoveCards(CardSlot targetSlot, bool single, CardObject? co)
+    {
+        if (targetSlot.slotFull)
+        {
+            Log.Write("Max Cards reached on " + targetSlot.name);
+            return false;
+        }
+        if (cards.Count > 0)
+        {
+            Transfer(targetSlot, single, co);
+            return true;
+        }
+        Game.Instance.EndGame();
+        return false;
+    }
+}
