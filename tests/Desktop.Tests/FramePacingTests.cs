@@ -11,19 +11,19 @@ public class FramePacingTests
         for (var poll = 0; poll < 120; poll++)
         {
             var now = poll / 60.0;
-            if (pacer.ShouldRunFrame(now, busy: false, input: false)) { frames++; pacer.FrameRan(now); }
+            if (pacer.ShouldRunFrame(now, busy: false, input: false, paused: false)) { frames++; pacer.FrameRan(now); }
         }
         Assert.InRange(frames, 2, 1 + (int)(2 / FramePacer.IdleFrameInterval));
         Assert.True(pacer.IsIdle(2.0));
 
         // Input: every poll is a frame, and it stays so for the grace period.
-        Assert.True(pacer.ShouldRunFrame(2.0, busy: false, input: true));
+        Assert.True(pacer.ShouldRunFrame(2.0, busy: false, input: true, paused: false));
         pacer.FrameRan(2.0);
-        Assert.True(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace / 2, busy: false, input: false));
+        Assert.True(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace / 2, busy: false, input: false, paused: false));
         Assert.False(pacer.IsIdle(2.0 + FramePacer.ActiveGrace / 2));
         pacer.FrameRan(2.0 + FramePacer.ActiveGrace);
-        Assert.False(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace + 0.01, busy: false, input: false));
-        Assert.True(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace + FramePacer.IdleFrameInterval, busy: false, input: false));
+        Assert.False(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace + 0.01, busy: false, input: false, paused: false));
+        Assert.True(pacer.ShouldRunFrame(2.0 + FramePacer.ActiveGrace + FramePacer.IdleFrameInterval, busy: false, input: false, paused: false));
     }
 
     [Fact]
@@ -32,9 +32,23 @@ public class FramePacingTests
         var pacer = new FramePacer();
         for (var poll = 0; poll < 60; poll++)
         {
-            Assert.True(pacer.ShouldRunFrame(poll / 60.0, busy: true, input: false));
+            Assert.True(pacer.ShouldRunFrame(poll / 60.0, busy: true, input: false, paused: false));
             pacer.FrameRan(poll / 60.0);
         }
+    }
+
+    [Fact]
+    public void APausedGameRepaintsOnlyOnceASecond()
+    {
+        var pacer = new FramePacer();
+        var frames = 0;
+        for (var poll = 0; poll < 300; poll++)
+        {
+            var now = poll / 60.0;
+            if (pacer.ShouldRunFrame(now, busy: false, input: false, paused: true)) { frames++; pacer.FrameRan(now); }
+        }
+        Assert.InRange(frames, 4, 5);
+        Assert.True(pacer.ShouldRunFrame(5.0, busy: false, input: true, paused: true));
     }
 
     [Theory]

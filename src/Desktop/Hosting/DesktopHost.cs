@@ -12,8 +12,7 @@ namespace ZuvoKirdMortix.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     /// <summary>How often input is polled between idle frames.</summary>
-    private const double IdlePollInterval = 1.0 / FrameRateForPolling;
-    private const int FrameRateForPolling = 60;
+    private static readonly TimeSpan IdlePollInterval = TimeSpan.FromSeconds(1.0 / 60);
 
     /// <summary>Longer gaps (a stalled or dragged window) are not played as one jump.</summary>
     private const float MaxFrameStep = 0.3f;
@@ -57,10 +56,11 @@ public sealed class DesktopHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var input = UpdateBackground() | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsKeyPressed(KeyboardKey.Escape) | Raylib.IsWindowResized();
             if (Raylib.IsWindowResized()) resizedAt = now;
-            if (!pacer.ShouldRunFrame(now, IsBusy(), input))
+            if (!pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused))
             {
                 audio?.Update();
-                Raylib.WaitTime(IdlePollInterval);
+                // A plain sleep: raylib's own wait ends in a busy loop for precision that polling does not need.
+                Thread.Sleep(IdlePollInterval);
                 Raylib.PollInputEvents();
                 continue;
             }
@@ -133,7 +133,9 @@ public sealed class DesktopHost : IDisposable
         return true;
     }
 
-    private bool IsBusy() => runtime.tweens.activeCount > 0 || runtime.sequences.runningCount > 0 || capture.hasPending;
+    /// <summary>Paused, nothing moves however many tweens wait; a pending capture needs its frame drawn.</summary>
+    private bool IsBusy() =>
+        capture.hasPending || (!runtime.paused && (runtime.tweens.activeCount > 0 || runtime.sequences.runningCount > 0));
 
     private void RememberSettledSize(double now)
     {

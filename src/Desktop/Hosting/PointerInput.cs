@@ -8,12 +8,17 @@ namespace ZuvoKirdMortix.Desktop;
 public sealed class PointerInput
 {
     private Vector2 lastWindowPosition = new(float.NaN);
+    private Vector2 lastPolledPosition = new(float.NaN);
 
-    /// <summary>True when the mouse did anything since the last poll (for the idle pacing).</summary>
-    public bool HasActivity() =>
-        Raylib.GetMousePosition() != lastWindowPosition
-        || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
-        || Raylib.GetMouseWheelMove() != 0;
+    /// <summary>True when the mouse did anything since the last call (for the idle pacing).</summary>
+    public bool HasActivity()
+    {
+        var position = Raylib.GetMousePosition();
+        var moved = position != lastPolledPosition;
+        lastPolledPosition = position;
+        return moved || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+               || Raylib.GetMouseWheelMove() != 0;
+    }
 
     public void Feed(EventSystem events, Letterbox box)
     {
