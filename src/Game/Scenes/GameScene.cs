@@ -14,7 +14,7 @@ public static class GameScene
     public const string name = "Game";
 
     // Painting the catalogue takes a moment, so it is done once per run; a bad cards file stays bad.
-    private static readonly Lazy<CardArt> sharedArt = new(() => CatalogueLoader.Load());
+    internal static readonly Lazy<CardArt> sharedArt = new(() => CatalogueLoader.Load());
 
     /// <summary>The scene with the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
     public static void Build()
@@ -76,7 +76,7 @@ public static class GameScene
         }
     }
 
-    private static void BuildCardsError(string message)
+    internal static void BuildCardsError(string message)
     {
         var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
         Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);

@@ -9,6 +9,7 @@ public static class GameScenes
     {
         [BootScene.Name] = BootScene.Build,
         [GameScene.name] = GameScene.Build,
+        [LibraryScene.Name] = LibraryScene.Build,
     };
 
     public static void RegisterAll(SceneManager scenes)

@@ -1,0 +1,72 @@
+using System.Numerics;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// Lays the shown children of its object out in rows from the top-left corner, grows the
+/// object's height to fit them, and moves the object back to where it started (the top of
+/// its scroll view) whenever the set of shown children changes: a new tab starts at its first card.
+/// </summary>
+public sealed class CardGrid : Component
+{
+    public Vector2 cellSize = new(200, 325);
+    public Vector2 spacing = new(24, 24);
+    public float padding = 24;
+    public int columns = 6;
+
+    private readonly List<bool> shownBefore = new();
+    private Vector3 startPosition;
+
+    protected override void Start()
+    {
+        startPosition = sceneObject.localPosition;
+        Arrange();
+    }
+
+    protected override void Update()
+    {
+        if (ShownChanged()) Arrange();
+    }
+
+    private void Arrange()
+    {
+        var node = sceneObject;
+        shownBefore.Clear();
+        var shown = 0;
+        for (var i = 0; i < node.childCount; i++)
+        {
+            var visible = node.GetChild(i).activeSelf;
+            shownBefore.Add(visible);
+            if (visible) shown++;
+        }
+        var rows = (shown + columns - 1) / columns;
+        var height = 2 * padding + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y;
+        node.sizeDelta = new Vector2(node.sizeDelta.X, height);
+
+        var left = -node.pivot.X * node.rectSize.X;
+        var top = (1 - node.pivot.Y) * node.rectSize.Y;
+        var placed = 0;
+        for (var i = 0; i < node.childCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.activeSelf) continue;
+            int column = placed % columns, row = placed / columns;
+            child.localPosition = new Vector3(
+                left + padding + column * (cellSize.X + spacing.X) + cellSize.X / 2,
+                top - padding - row * (cellSize.Y + spacing.Y) - cellSize.Y / 2,
+                child.localPosition.Z);
+            placed++;
+        }
+        node.localPosition = startPosition;
+    }
+
+    private bool ShownChanged()
+    {
+        var node = sceneObject;
+        if (node.childCount != shownBefore.Count) return true;
+        for (var i = 0; i < node.childCount; i++)
+            if (node.GetChild(i).activeSelf != shownBefore[i]) return true;
+        return false;
+    }
+}

@@ -1,0 +1,28 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>One card of the library: its full picture, and a tap that opens (or closes) the zoomed view.</summary>
+public sealed class LibraryCard : Component
+{
+    public Card card = null!;
+    public Image cardImage = null!;
+    public Slot typeOfItem = Slot.MORTIX;
+
+    /// <summary>Bound to the view's button.</summary>
+    public void Zoom() => Library.instance.Zoom(this);
+
+    public void SetCard(Card _card)
+    {
+        card = _card;
+        UpdateCard();
+    }
+
+    /// <summary>A card without content keeps whatever picture the view shows.</summary>
+    public void UpdateCard()
+    {
+        typeOfItem = card.typeOfItem;
+        if (string.IsNullOrEmpty(card.cardContent)) return;
+        cardImage.sprite = Library.instance.cardDeckObject.contentFullSprite(card.cardContent);
+    }
+}

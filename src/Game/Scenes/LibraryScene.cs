@@ -1,0 +1,117 @@
+using System.Numerics;
+using ZuvoKirdMortix.Engine;
+using static ZuvoKirdMortix.SceneUi;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>The card library: a way back to the menu, four tabs with a header picture, a scrolling grid of every card and the zoomed view.</summary>
+public static class LibraryScene
+{
+    public const string Name = "Library";
+    public const string MenuScene = "Menu";
+
+    private static readonly Vector2 gridCell = new(200, 325);
+    private static readonly Vector2 viewportSize = new(1720, 900);
+    private static readonly Vector2 tabSize = new(250, 76);
+    private const float topRowY = 535;
+    private const int gridColumns = 7;
+
+    /// <summary>The library over the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
+    public static void Build()
+    {
+        CardArt art;
+        try
+        {
+            art = GameScene.sharedArt.Value;
+        }
+        catch (CardsFileException e)
+        {
+            Log.Write(e.Message);
+            GameScene.BuildCardsError(e.Message);
+            return;
+        }
+        Build(art.deck, art.cardFace);
+    }
+
+    /// <param name="templatePicture">What a card view shows until its card's picture replaces it.</param>
+    public static void Build(CardDeckObject catalogue, Sprite templatePicture)
+    {
+        var look = TableArt.shared;
+        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
+        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
+        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var library = Node("Library", canvas, Vector2.Zero, Vector2.Zero).AddComponent<Library>();
+        library.cardDeckObject = catalogue;
+
+        Button("Menu", canvas, new Vector2(-820, topRowY), new Vector2(200, 76), "Menu", slateSolid, () => Runtime.Current.scenes.LoadScene(MenuScene));
+
+        library.header = Picture("Header", canvas, new Vector2(-600, topRowY), new Vector2(120, 120), Color.white);
+        library.header.preserveAspect = true;
+        library.allHeader = catalogue.cardBack;
+        library.zuvoHeader = catalogue.zuvoSprite;
+        library.kirdHeader = catalogue.kirdSprite;
+        library.mortixHeader = catalogue.mortixSprite;
+        BuildTabs(canvas, library);
+
+        var viewport = Picture("Cards", canvas, new Vector2(0, -50), viewportSize, Color.black.WithAlpha(0.18f), look.rounded, takesPointer: true).sceneObject;
+        viewport.AddComponent<Mask>();
+        var scroll = viewport.AddComponent<ScrollRect>();
+        var grid = new SceneObject("Grid", viewport) { sizeDelta = viewportSize, pivot = new Vector2(0.5f, 1), localPosition = new Vector3(0, viewportSize.Y / 2, 0) };
+        var layout = grid.AddComponent<CardGrid>();
+        layout.cellSize = gridCell;
+        layout.columns = gridColumns;
+        layout.spacing = new Vector2((viewportSize.X - 2 * layout.padding - gridColumns * gridCell.X) / (gridColumns - 1), 28);
+        scroll.content = grid;
+        library.cardBase = grid;
+
+        var templates = Node("Templates", canvas, Vector2.Zero, Vector2.Zero);
+        templates.SetActive(false);
+        library.cardPrefab = CardView("Library Card", templates, gridCell, templatePicture);
+
+        library.tutorialThing = Text("Hint", canvas, new Vector2(0, -562), new Vector2(1000, 50), "Tap a card to look at it closely", 28, color: cream.WithAlpha(0.8f)).sceneObject;
+
+        BuildZoomDock(canvas, library, templatePicture, look);
+    }
+
+    private static void BuildTabs(SceneObject canvas, Library library)
+    {
+        var tabs = new (string caption, Action show, Action<SceneObject> setMarker)[]
+        {
+            ("All cards", library.ShowAllCards, m => library.allSelected = m),
+            ("ZUVO", library.ShowZuvoCards, m => library.zuvoSelected = m),
+            ("KIRD", library.ShowKirdCards, m => library.kirdSelected = m),
+            ("MORTIX", library.ShowMortixCards, m => library.mortixSelected = m),
+        };
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var tab = Button("Tab " + tabs[i].caption, canvas, new Vector2(-340 + i * (tabSize.X + 30), topRowY), tabSize, tabs[i].caption, slateSolid, tabs[i].show);
+            var marker = Picture("Selected", tab.sceneObject, new Vector2(0, -tabSize.Y / 2 - 12), new Vector2(tabSize.X - 50, 10), gold, TableArt.shared.pill).sceneObject;
+            tabs[i].setMarker(marker);
+        }
+    }
+
+    private static void BuildZoomDock(SceneObject canvas, Library library, Sprite templatePicture, TableArt look)
+    {
+        var (dock, backdrop) = Overlay("Zoom Dock", canvas);
+        backdrop.sceneObject.AddComponent<Button>().onClick.AddListener(library.Unzoom);
+        library.zoomedCard = CardView("Zoomed Card", dock, CardLayout.zoomedSize, templatePicture);
+        var side = CardLayout.zoomedSize.X / 2 + 130;
+        IconButton("Previous", dock, new Vector2(-side, 0), Layout.arrowSize * 1.3f, look.arrowLeft, slateSolid, library.PrevCard);
+        IconButton("Next", dock, new Vector2(side, 0), Layout.arrowSize * 1.3f, look.arrowRight, slateSolid, library.NextCard);
+        IconButton("Close", dock, new Vector2(side, CardLayout.zoomedSize.Y / 2 - 50), Layout.closeSize, look.close, muted, library.Unzoom);
+        library.zoomDock = dock;
+        dock.SetActive(false);
+    }
+
+    /// <summary>A card picture that zooms (or, in the zoomed view, unzooms) when tapped.</summary>
+    private static LibraryCard CardView(string name, SceneObject parent, Vector2 size, Sprite picture)
+    {
+        var image = Picture(name, parent, Vector2.Zero, size, Color.white, picture, takesPointer: true);
+        var view = image.sceneObject.AddComponent<LibraryCard>();
+        view.cardImage = image;
+        var button = image.sceneObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(view.Zoom);
+        return view;
+    }
+}
