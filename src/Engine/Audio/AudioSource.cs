@@ -1,0 +1,69 @@
+namespace ZuvoKirdMortix.Engine;
+
+/// <summary>
+/// Plays one clip as a stream (music) and any number of overlapping one-shots through
+/// a voice of the platform's audio device. Play after Pause continues where the stream
+/// stopped; setting <see cref="clip"/> stops the stream, so the next Play starts from
+/// the beginning, even for the same clip.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    [CopyOnInstantiate] private AudioClip? clipField;
+    public bool loop;
+    /// <summary>Taken when a stream or one-shot starts; the voice has no volume control while playing.</summary>
+    public float volume = 1;
+
+    private IAudioChannel? voice;
+    private bool paused;
+
+    public AudioClip? clip
+    {
+        get => clipField;
+        set
+        {
+            clipField = value;
+            Stop();
+        }
+    }
+
+    public bool isPlaying => voice?.isPlaying ?? false;
+
+    /// <summary>Continues a paused stream; otherwise starts the clip from its beginning (restarting it when it plays).</summary>
+    public void Play()
+    {
+        if (clipField is null) return;
+        if (paused)
+        {
+            UnPause();
+            return;
+        }
+        Voice().Play(clipField, loop, volume);
+    }
+
+    public void Pause()
+    {
+        if (!isPlaying) return;
+        voice!.Pause();
+        paused = true;
+    }
+
+    public void UnPause()
+    {
+        if (!paused) return;
+        paused = false;
+        voice!.Resume();
+    }
+
+    public void Stop()
+    {
+        paused = false;
+        voice?.Stop();
+    }
+
+    public void PlayOneShot(AudioClip oneShot) => Voice().PlayOneShot(oneShot, volume);
+
+    // A source that is switched off or destroyed falls silent, so music never outlives its object.
+    protected internal override void OnDisable() => Stop();
+
+    private IAudioChannel Voice() => voice ??= Runtime.Current.platform.audio.CreateChannel();
+}
