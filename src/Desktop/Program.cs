@@ -57,9 +57,12 @@ if (!GameScenes.all.ContainsKey(options.scene))
 if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 
-ILog log = new ConsoleLog();
-ISettingsStore settings = new MemorySettingsStore();
-var dataFolder = options.dataDir ?? Path.Combine(Path.GetTempPath(), "zuvo-kird-mortix");
+var folders = DataFolders.ForThisMachine(options.dataDir);
+using var log = new FileLog(folders.dataFolder, Console.Out);
+var settings = new JsonSettingsStore(folders.settingsFile, log);
+// Pictures need some folder even without a home; the temp folder, never the working folder.
+var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
+if (folders.dataFolder is null) log.Write($"no data folder could be found (is HOME set?); pictures go to {dataFolder}");
 
 var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
 if (!DesktopWindow.Open(width, height, options.fullscreen))

@@ -48,4 +48,24 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         Assert.True(GameWindow.DifferentPixels(resumed, later) > 500, "the game did not move again after getting the focus back");
         Assert.True(GameWindow.Brightness(resumed) > GameWindow.Brightness(paused), "the veil stayed");
     }
+
+    [WindowFact]
+    public void AResizedWindowOpensAtThatSizeNextTime()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("zkm-window-size-").FullName;
+        try
+        {
+            using (var first = GameWindow.WithDataDir(x.display, dataDir, "--window", "700x500"))
+            {
+                first.Resize(900, 640);
+                Thread.Sleep(2000); // the size is stored once it has settled
+            }
+            using var second = GameWindow.WithDataDir(x.display, dataDir);
+            Assert.Equal((900, 640), second.Size());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
 }

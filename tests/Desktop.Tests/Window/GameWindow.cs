@@ -11,13 +11,21 @@ public sealed partial class GameWindow : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
     private readonly string display;
-    private readonly string dataDir = Directory.CreateTempSubdirectory("zkm-window-test-").FullName;
+    private readonly string dataDir;
+    private readonly bool ownsDataDir;
 
     public string windowId { get; }
 
-    public GameWindow(string display, params string[] arguments)
+    public GameWindow(string display, params string[] arguments) : this(display, null, arguments) { }
+
+    /// <summary>Starts the game keeping its files in <paramref name="dataDir"/>, which is left in place for a later run.</summary>
+    public static GameWindow WithDataDir(string display, string dataDir, params string[] arguments) => new(display, dataDir, arguments);
+
+    private GameWindow(string display, string? sharedDataDir, string[] arguments)
     {
         this.display = display;
+        ownsDataDir = sharedDataDir is null;
+        dataDir = sharedDataDir ?? Directory.CreateTempSubdirectory("zkm-window-test-").FullName;
         process = Process.Start(ExternalTool.StartInfo(WindowTestEnvironment.GameExecutable, ["--data-dir", dataDir, .. arguments], display))!;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -83,6 +91,8 @@ public sealed partial class GameWindow : IDisposable
         return double.TryParse(mean.Trim(), CultureInfo.InvariantCulture, out var value) ? value : throw new InvalidOperationException($"convert: {mean} {error}");
     }
 
+    public void Resize(int width, int height) => ExternalTool.Run("xdotool", ["windowsize", "--sync", windowId, $"{width}", $"{height}"], display);
+
     /// <summary>Gives the keyboard focus to the game window.</summary>
     public void Focus() => ExternalTool.Run("xdotool", ["windowfocus", "--sync", windowId], display);
 
@@ -102,6 +112,7 @@ public sealed partial class GameWindow : IDisposable
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit(5000);
         process.Dispose();
+        if (!ownsDataDir) return;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }
