@@ -47,8 +47,12 @@ internal sealed class GameTable : IDisposable
 
     public void Tap(Component target) => Tap(target.sceneObject);
 
-    /// <summary>The welcome alert's only button.</summary>
-    public void StartGame() => Tap(alert.button1);
+    /// <summary>The welcome alert's only button, and the time its closing takes.</summary>
+    public void StartGame()
+    {
+        Tap(alert.button1);
+        host.StepSeconds(0.3f);
+    }
 
     public void TapDeck() => Tap(game.deckSlot);
 

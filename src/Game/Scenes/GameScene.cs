@@ -52,6 +52,7 @@ public static class GameScene
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
         game.cardPrefab = CardTemplate.Build(art, templates);
+        game.cardPrefab.sceneObject.AddComponent<ScaleWithSize>().designSize = CardLayout.size;
         game.zoomPrefab = game.cardPrefab.sceneObject;
 
         BuildTopBar(canvas, game, look);
@@ -65,7 +66,9 @@ public static class GameScene
 
         BuildBuilder(canvas, game, look);
         var spread = BuildSpreadView(canvas, game, look);
-        BuildProgressPanel(canvas, game, look, progressItems);
+        // The tutorial, when it runs, turns the game to EASY as the scene wakes; the bars are sized for that.
+        var difficulty = TutorialManager.storedEnabled ? GameDifficulty.EASY : Game.Difficulty;
+        BuildProgressPanel(canvas, game, look, progressItems, difficulty);
         BuildZoomDock(canvas, game, look);
         BuildAlert(canvas, game);
 
@@ -162,10 +165,12 @@ public static class GameScene
     private static SolvedCardSlot BuildLane(SceneObject canvas, CategoryStyle style, float x, TableArt look)
     {
         var color = StyleColor(style);
-        var laneImage = Picture(style.word, canvas, Vector2.Zero, Layout.laneSize, color.WithAlpha(0.16f), look.rounded, takesPointer: true);
+        var laneImage = Picture(style.word, canvas, Vector2.Zero, Layout.laneSize, laneColor, look.rounded, takesPointer: true);
         var laneObject = laneImage.sceneObject;
         laneObject.pivot = new Vector2(0.5f, Layout.lanePivotY);
         laneObject.localPosition = new Vector3(OnCanvas(x, Layout.cardSpotY), 0);
+        var border = Stretch("Border", laneObject).AddComponent<Image>();
+        Paint(border, color.WithAlpha(0.9f), look.outline, takesPointer: false);
 
         var pile = laneObject.AddComponent<SolvedCardSlot>();
         pile.type = CardSlot.SlotType.SOLVED;
@@ -262,8 +267,8 @@ public static class GameScene
         var (layer, _) = Overlay("Builder", canvas);
         var builder = layer.AddComponent<BuildCard>();
         game.buildBaseObject = builder;
-        Text("Title", layer, OnCanvas(960, 1130), new Vector2(1200, 60), "Build the card", 44, bold: true);
-        Text("Hint", layer, OnCanvas(960, 1075), new Vector2(1400, 44), "Find the picture and the word that fit the clue", 28, color: Color.white.WithAlpha(0.8f));
+        Text("Title", layer, OnCanvas(960, 1050), new Vector2(1200, 60), "Build the card", 44, bold: true);
+        Text("Hint", layer, OnCanvas(960, 1000), new Vector2(1400, 44), "Find the picture and the word that fit the clue", 28, color: Color.white.WithAlpha(0.8f));
 
         var centre = OnCanvas(Layout.builderCentre);
         var card = Layout.builderCard;
@@ -291,6 +296,8 @@ public static class GameScene
         Button("Check", layer, new Vector2(centre.X, centre.Y - card.Y / 2 - 70), Layout.confirmSize, "Check", gold, builder.CheckCard, 34, slateSolid);
         IconButton("Close", layer, new Vector2(centre.X + card.X / 2 + Layout.arrowGap, centre.Y + card.Y / 2 - 10), Layout.closeSize, look.close, muted, builder.CloseBuild);
 
+        CloseWithEscape(layer, builder.CloseBuild);
+
         var mark = Picture("Wrong", layer, centre, Vector2.Zero, Color.white, look.cross).sceneObject;
         mark.AddComponent<WrongBuild>();
         mark.SetActive(false);
@@ -313,16 +320,18 @@ public static class GameScene
         spread.zuvoSprites = Headings(CategoryStyle.zuvo);
         spread.kirdSprites = Headings(CategoryStyle.kird);
         spread.mortixSprites = Headings(CategoryStyle.mortix);
-        Button("Close", layer, OnCanvas(960, 90), Layout.confirmSize, "Close", accent, () =>
+        void Close()
         {
             spread.Close();
             game.CheckEndGame();
-        });
+        }
+        Button("Close", layer, OnCanvas(960, 90), Layout.confirmSize, "Close", accent, Close);
+        CloseWithEscape(layer, Close);
         layer.SetActive(false);
         return spread;
     }
 
-    private static void BuildProgressPanel(SceneObject canvas, Game game, TableArt look, Dictionary<Slot, ProgressionItem> items)
+    private static void BuildProgressPanel(SceneObject canvas, Game game, TableArt look, Dictionary<Slot, ProgressionItem> items, GameDifficulty difficulty)
     {
         var (layer, _) = Overlay("Progress", canvas);
         var panel = Picture("Panel", layer, Vector2.Zero, Layout.progressPanel, slate, look.rounded).sceneObject;
@@ -330,14 +339,15 @@ public static class GameScene
         for (var i = 0; i < CategoryStyle.categories.Count; i++)
         {
             var style = CategoryStyle.categories[i];
-            items[style.slot] = BuildProgressionItem(panel, style, 150 - i * 170, look);
+            items[style.slot] = BuildProgressionItem(panel, style, 150 - i * 170, look, DifficultyTable.SuitesFor(difficulty, style.slot));
         }
         Button("Close", panel, new Vector2(0, -Layout.progressPanel.Y / 2 + 60), Layout.confirmSize, "Close", accent, () => layer.SetActive(false));
+        CloseWithEscape(layer, () => layer.SetActive(false));
         game.progressionSector = layer;
         layer.SetActive(false);
     }
 
-    private static ProgressionItem BuildProgressionItem(SceneObject panel, CategoryStyle style, float y, TableArt look)
+    private static ProgressionItem BuildProgressionItem(SceneObject panel, CategoryStyle style, float y, TableArt look, int suites)
     {
         var color = StyleColor(style);
         var rowImage = Picture(style.word, panel, new Vector2(0, y), new Vector2(Layout.progressPanel.X - 80, 150), color.WithAlpha(0.35f), look.rounded);
@@ -351,7 +361,7 @@ public static class GameScene
             var tile = Picture("Letter " + style.word[j], row, new Vector2(-250 + j * 80, 0), new Vector2(70, 70), Color.white, look.solvedTiles[(style.slot, style.word[j])]);
             item.cards.Add(Greyscale(tile.sceneObject));
         }
-        item.progressBar = BuildNotchedBar(row, new Vector2(420, 0), color, look);
+        item.progressBar = BuildNotchedBar(row, new Vector2(420, 0), color, look, suites);
         var icon = Picture("Completed", row, new Vector2(640, 0), new Vector2(100, 100), Color.white, look.check).sceneObject;
         item.completedIcon = icon;
         return item;
@@ -364,9 +374,11 @@ public static class GameScene
         return effect;
     }
 
-    private static NotchedProgressBar BuildNotchedBar(SceneObject row, Vector2 at, Color color, TableArt look)
+    private static NotchedProgressBar BuildNotchedBar(SceneObject row, Vector2 at, Color color, TableArt look, int suites)
     {
-        var barImage = Picture("Bar", row, at, new Vector2(300, 14), Color.black.WithAlpha(0.4f), look.pill);
+        // The bar sizes itself by its goal when it starts; its marks are placed for that width.
+        var width = 60 * suites + 60;
+        var barImage = Picture("Bar", row, at, new Vector2(width, 14), Color.black.WithAlpha(0.4f), look.pill);
         var bar = barImage.sceneObject.AddComponent<NotchedProgressBar>();
         var fill = Picture("Fill", barImage.sceneObject, Vector2.Zero, Vector2.Zero, color, look.pill);
         fill.sceneObject.anchorMin = Vector2.Zero;
@@ -377,9 +389,9 @@ public static class GameScene
         var front = Stretch("Notches", barImage.sceneObject);
         for (var i = 0; i < 5; i++)
         {
-            var anchor = new Vector2(i / 4f, 0.5f);
-            Notch(back, anchor, Color.black.WithAlpha(0.5f), look);
-            Notch(front, anchor, Color.white, look);
+            var x = (i / 4f - 0.5f) * width;
+            Notch(back, x, Color.black.WithAlpha(0.5f), look);
+            Notch(front, x, Color.white, look);
         }
         var label = Node("Label", barImage.sceneObject, Vector2.Zero, new Vector2(160, 40));
         var text = Text("Text", label, new Vector2(0, 34), new Vector2(160, 40), "", 24, bold: true);
@@ -393,13 +405,8 @@ public static class GameScene
         return bar;
     }
 
-    // Each mark keeps its place as a fraction of the bar, so it follows the bar when Init resizes it.
-    private static void Notch(SceneObject parent, Vector2 anchor, Color color, TableArt look)
-    {
-        var mark = Picture("Notch", parent, Vector2.Zero, new Vector2(17, 17), color, look.circle).sceneObject;
-        mark.anchorMin = anchor;
-        mark.anchorMax = anchor;
-    }
+    private static void Notch(SceneObject parent, float x, Color color, TableArt look) =>
+        Picture("Notch", parent, new Vector2(x, 0), new Vector2(17, 17), color, look.circle);
 
     private static void BuildZoomDock(SceneObject canvas, Game game, TableArt look)
     {
@@ -409,6 +416,7 @@ public static class GameScene
         Paint(dim, backdrop, null, takesPointer: true);
         dim.sceneObject.AddComponent<Button>().onClick.AddListener(game.Unzoom);
         IconButton("Close", layer, new Vector2(CardLayout.zoomedSize.X / 2 + 90, CardLayout.zoomedSize.Y / 2 - 50), Layout.closeSize, look.close, muted, game.Unzoom);
+        CloseWithEscape(layer, game.Unzoom);
         game.zoomDock = layer;
         layer.SetActive(false);
     }
@@ -436,6 +444,12 @@ public static class GameScene
         (alert.button2, alert.button2Text) = AlertButton(2);
         (alert.button3, alert.button3Text) = AlertButton(3);
 
+        // Esc answers with the last button shown: "Cancel" of a confirmation, the only button of a notice.
+        CloseWithEscape(layer, () =>
+        {
+            alert.ButtonClicked(alert.button3.sceneObject.activeSelf ? 3 : alert.button2.sceneObject.activeSelf ? 2 : 1);
+            alert.Close();
+        });
         var animator = layer.AddComponent<Animator>();
         animator.AddState("AlertOpen", () =>
         {
@@ -451,6 +465,10 @@ public static class GameScene
         game.localAlert = alert;
         layer.SetActive(false);
     }
+
+    private static void CloseWithEscape(SceneObject view, Action close) => view.AddComponent<CloseOnEscape>().onEscape.AddListener(close);
+
+    private static readonly Color laneColor = new(0.08f, 0.12f, 0.15f, 0.5f);
 
     private static Color StyleColor(CategoryStyle style) => new(style.color.Red / 255f, style.color.Green / 255f, style.color.Blue / 255f);
 }

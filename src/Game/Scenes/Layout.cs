@@ -56,7 +56,7 @@ public static class Layout
     // Overlays.
     public const float builderScale = 2.5f;
     public static readonly Vector2 builderCard = CardLayout.size * builderScale;
-    public static readonly Vector2 builderCentre = new(960, 620);
+    public static readonly Vector2 builderCentre = new(960, 580);
     public static readonly Vector2 arrowSize = new(84, 84);
     public const float arrowGap = 70;
     public static readonly Vector2 confirmSize = new(300, 84);

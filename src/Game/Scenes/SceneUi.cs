@@ -28,7 +28,7 @@ public static class SceneUi
         return node;
     }
 
-    /// <summary>An object that covers its whole parent.</summary>
+    /// <summary>An object that covers its whole parent, wherever the parent's pivot lies.</summary>
     public static SceneObject Stretch(string name, SceneObject parent)
     {
         var node = new SceneObject(name, parent)
@@ -36,6 +36,7 @@ public static class SceneUi
             anchorMin = Vector2.Zero,
             anchorMax = Vector2.One,
             sizeDelta = Vector2.Zero,
+            localPosition = new Vector3((new Vector2(0.5f) - parent.pivot) * parent.rectSize, 0),
         };
         return node;
     }

@@ -15,9 +15,12 @@ public sealed class TutorialManager : Component
     /// <summary>The id of the step last asked for.</summary>
     public string? currentStateID { get; private set; }
 
+    /// <summary>The stored flag: whether a manager created now runs the tutorial (and so plays EASY).</summary>
+    public static bool storedEnabled => Settings.GetInt("tutorialEnabled", 1) == 1;
+
     protected override void Awake()
     {
-        tutorialEnabled = Settings.GetInt("tutorialEnabled", 1) == 1;
+        tutorialEnabled = storedEnabled;
         if (!tutorialEnabled)
         {
             enabled = false;
