@@ -15,10 +15,24 @@ public static class GameSounds
     private static readonly Lazy<IReadOnlyList<AudioClip>> effectClips = new(() =>
         [EffectSounds.Complete(), EffectSounds.Cancel(), EffectSounds.Click(), EffectSounds.ButtonClick()]);
 
+    // The loops take most of the synthesis time; making them side by side halves the wait at start-up.
     private static readonly Lazy<IReadOnlyList<AudioClip>> musicClips = new(() =>
-        [MusicLoops.Menu(), MusicLoops.Level()]);
+    {
+        Task<AudioClip> menu = Task.Run(MusicLoops.Menu);
+        AudioClip level = MusicLoops.Level();
+        return [menu.Result, level];
+    });
 
     public static IReadOnlyList<AudioClip> effects => effectClips.Value;
     public static IReadOnlyList<AudioClip> music => musicClips.Value;
     public static IEnumerable<AudioClip> all => effects.Concat(music);
+
+    /// <summary>The audio service's effect table, each clip under its own name.</summary>
+    public static List<AudioManager.SourceItem> EffectItems() => Items(effects);
+
+    /// <summary>The audio service's music table; the menu loop first, as the music to resume when none was set.</summary>
+    public static List<AudioManager.SourceItem> MusicItems() => Items(music);
+
+    private static List<AudioManager.SourceItem> Items(IEnumerable<AudioClip> clips) =>
+        clips.Select(clip => new AudioManager.SourceItem { clipName = clip.name, audioClip = clip }).ToList();
 }

@@ -1,0 +1,11 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>Plays one named effect when told to (bound in the scene).</summary>
+public sealed class PlaySFX : Component
+{
+    public string SFXId = GameSounds.ButtonClick;
+
+    public void Play() => AudioManager.PlaySFX(SFXId);
+}
