@@ -10,6 +10,7 @@ public static class GameScenes
         [BootScene.Name] = BootScene.Build,
         [GameScene.name] = GameScene.Build,
         [LibraryScene.Name] = LibraryScene.Build,
+        [GameOverScene.Name] = GameOverScene.Build,
     };
 
     public static void RegisterAll(SceneManager scenes)

@@ -1,0 +1,97 @@
+using System.Numerics;
+using ZuvoKirdMortix.Engine;
+using static ZuvoKirdMortix.SceneUi;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// The results screen: time, moves and score with their best markers and the bonus that
+/// rises into the score; play again, menu and leaderboard; the share buttons.
+/// </summary>
+public static class GameOverScene
+{
+    public const string Name = "Game Over";
+
+    private static readonly Vector2 panelSize = new(1060, 560);
+    private static readonly Vector2 valueSize = new(380, 90);
+    private static readonly Vector2 bestSize = new(150, 56);
+    private static readonly Vector2 buttonSize = new(330, 84);
+    private static readonly float[] rowY = { 160, 30, -100 };
+    private const float captionX = -300;
+    private const float valueX = 70;
+    private const float bestX = 380;
+    private const float bonusDrop = 110;
+
+    public static void Build() => Build(SharePicture());
+
+    public static void Build(Texture? shareImage)
+    {
+        var look = TableArt.shared;
+        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
+        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
+        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var loader = canvas.AddComponent<SceneLoader>();
+
+        Text("Title", canvas, new Vector2(0, 480), new Vector2(1200, 110), "Results", 84, bold: true, color: cream);
+        var panel = Picture("Panel", canvas, new Vector2(0, 90), panelSize, slate, look.rounded).sceneObject;
+        var menu = panel.AddComponent<GameOverMenu>();
+        menu.shareImage = shareImage;
+
+        (menu.timeValueText, menu.timeBest) = Row(panel, "Time", rowY[0], "0:00", look);
+        (menu.movesValueText, menu.movesBest) = Row(panel, "Moves", rowY[1], "0", look);
+        (menu.pointsValueText, menu.pointsBest) = Row(panel, "Score", rowY[2], "0", look);
+        menu.bonusTextAnchor = Node("Bonus Anchor", panel, new Vector2(valueX, rowY[2]), Vector2.Zero);
+        menu.bonusText = Text("Bonus", panel, new Vector2(valueX, rowY[2] - bonusDrop), valueSize, "+0", 52, bold: true, color: gold);
+
+        var primary = new (string caption, Color color, Action onClick)[]
+        {
+            ("Play again", accent, () => loader.LoadScene(GameScene.name)),
+            ("Menu", slateSolid, () => loader.LoadScene(LibraryScene.MenuScene)),
+            ("Leaderboard", slateSolid, menu.OpenLeaderboard),
+        };
+        ButtonRow(canvas, -300, primary);
+        var sharing = new (string caption, Color color, Action onClick)[]
+        {
+            ("Share screen", muted, menu.Screenshot),
+            ("Share card", muted, menu.Screenshot2),
+            ("Share score", muted, () => menu.ShareScreenshotWithText($"I scored {menu.finalValue} in Zuvo Kird Mortix!")),
+            ("Delete pictures", muted, menu.Clear_SavedScreenShots),
+        };
+        ButtonRow(canvas, -420, sharing);
+    }
+
+    private static (Label value, SceneObject best) Row(SceneObject panel, string caption, float y, string startText, TableArt look)
+    {
+        Text(caption, panel, new Vector2(captionX, y), new Vector2(300, 80), caption, 48, color: cream.WithAlpha(0.8f), alignment: TextAlign.MiddleLeft);
+        var value = Text(caption + " Value", panel, new Vector2(valueX, y), valueSize, startText, 64, bold: true, color: cream);
+        var best = Picture(caption + " Best", panel, new Vector2(bestX, y), bestSize, gold, look.pill).sceneObject;
+        Text("Caption", best, Vector2.Zero, bestSize, "BEST", 30, bold: true, color: slateSolid);
+        return (value, best);
+    }
+
+    private static void ButtonRow(SceneObject canvas, float y, (string caption, Color color, Action onClick)[] buttons)
+    {
+        const float gap = 30;
+        var width = buttons.Length * buttonSize.X + (buttons.Length - 1) * gap;
+        for (var i = 0; i < buttons.Length; i++)
+            Button(buttons[i].caption, canvas, new Vector2(-width / 2 + buttonSize.X / 2 + i * (buttonSize.X + gap), y), buttonSize,
+                buttons[i].caption, buttons[i].color, buttons[i].onClick);
+    }
+
+    /// <summary>The card back, the game's own picture, as the fixed picture to share; none when the catalogue cannot be painted.</summary>
+    private static Texture? SharePicture()
+    {
+        try
+        {
+            var back = GameScene.sharedArt.Value.deck.cardBack;
+            if (back is null) return null;
+            var r = back.rect;
+            return new Texture((int)r.width, (int)r.height, back.texture.GetPixels((int)r.x, (int)r.y, (int)r.width, (int)r.height), "share card");
+        }
+        catch (CardsFileException e)
+        {
+            Log.Write(e.Message);
+            return null;
+        }
+    }
+}
