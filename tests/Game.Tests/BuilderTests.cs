@@ -33,7 +33,9 @@ public sealed class BuilderTests
         Assert.Equal(1, Game.stats.Moves);
         Assert.Equal(0, Game.stats.Points);
         Assert.True(builder.sceneObject.activeSelf);
+        Assert.Equal(1, table.host.fakes.audio.OneShotCount("cancel"));
         table.BuildFrontCard();
+        Assert.Equal(1, table.host.fakes.audio.OneShotCount("complete"));
         Assert.Equal(4, Game.stats.Points);
         Assert.Equal(2, Game.stats.Moves);
     }

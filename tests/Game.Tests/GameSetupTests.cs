@@ -59,6 +59,17 @@ public sealed class GameSetupTests
         Assert.False(alert.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void The_level_music_plays_from_the_start()
+    {
+        using var table = new GameTable(GameDifficulty.EASY);
+
+        var music = table.host.fakes.audio.music;
+        Assert.NotNull(music);
+        Assert.Equal("level", music.clip?.name);
+        Assert.True(music.isPlaying);
+    }
+
     [Theory]
     [InlineData(GameDifficulty.EASY, false)]
     [InlineData(GameDifficulty.MEDIUM, true)]

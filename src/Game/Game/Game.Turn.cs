@@ -64,7 +64,6 @@ public sealed partial class Game
         _co = co;
         zoomDock.SetActive(true);
         var copy = SceneObject.Instantiate(co.sceneObject, zoomDock);
-        copy.SetAsLastSibling();
         copy.localPosition = Vector3.Zero;
         copy.anchorMin = new Vector2(0.5f, 0.5f);
         copy.anchorMax = new Vector2(0.5f, 0.5f);

@@ -38,12 +38,13 @@ public static class GameScene
         var catalogue = art.deck;
         var look = TableArt.shared;
 
+        AudioService.Build();
         var services = new SceneObject("Game Table");
         var game = services.AddComponent<Game>();
         game.tutorialManager = services.AddComponent<TutorialManager>();
         services.AddComponent<SceneLoader>();
         game._cardDeckObject = catalogue;
-        game.levelBGM = "level";
+        game.levelBGM = GameSounds.LevelMusic;
 
         var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
         Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
@@ -313,7 +314,8 @@ public static class GameScene
         spread.cardScale = Layout.spreadCard;
         for (var i = 0; i < spread.slots.Length; i++)
         {
-            var x = Layout.canvasCentre.X + (i - (spread.slots.Length - 1) / 2f) * Layout.spreadColumnStep;
+            // Centred between the four columns of ZUVO and KIRD and the six of MORTIX.
+            var x = Layout.canvasCentre.X + (i - 2) * Layout.spreadColumnStep;
             spread.slots[i] = Picture("Column " + i, layer, OnCanvas(x, Layout.spreadHeadingY), new Vector2(96, 96), Color.white).sceneObject;
         }
         Sprite[] Headings(CategoryStyle style) => style.word.Select(letter => look.solvedTiles[(style.slot, letter)]).ToArray();

@@ -64,6 +64,6 @@ public static class Layout
     public static readonly Vector2 alertPanel = new(980, 600);
     public static readonly Vector2 alertButton = new(260, 84);
     public static readonly Vector2 progressPanel = new(1500, 760);
-    public const float spreadColumnStep = 270;
+    public const float spreadColumnStep = 240;
     public const float spreadHeadingY = 1010;
 }
