@@ -51,7 +51,7 @@ public sealed class DesktopHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var lastFrame = 0.0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !runtime.quitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
             var input = UpdateBackground() | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsKeyPressed(KeyboardKey.Escape) | Raylib.IsWindowResized();

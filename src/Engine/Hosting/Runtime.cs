@@ -23,6 +23,9 @@ public sealed class Runtime
 
     private bool pausedState;
 
+    /// <summary>The game asked to end; the host closes after the frame.</summary>
+    public bool quitRequested { get; private set; }
+
     internal bool inFrame { get; private set; }
 
     public Runtime(Platform platform)
@@ -45,6 +48,8 @@ public sealed class Runtime
             scenes.RaisePause(value);
         }
     }
+
+    public void Quit() => quitRequested = true;
 
     /// <summary>
     /// One frame up to drawing: pointer events were injected before; then Update, the

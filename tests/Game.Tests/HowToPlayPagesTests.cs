@@ -1,0 +1,31 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Tests;
+
+public sealed class HowToPlayPagesTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Every_page_is_painted_from_the_games_own_cards_with_a_header_a_footer_and_a_picture()
+    {
+        var cards = CardsJson.Read(File.ReadAllText(CatalogueLoader.defaultCardsPath), "cards.json");
+
+        var pages = HowToPlayPages.All(cards);
+
+        Assert.True(pages.Count >= 5);
+        Assert.All(pages, page =>
+        {
+            Assert.False(string.IsNullOrWhiteSpace(page.header));
+            Assert.False(string.IsNullOrWhiteSpace(RichText.Strip(page.footer)));
+            var picture = page.image!.texture;
+            Assert.Equal((HowToPlayPictures.width, HowToPlayPictures.height), (picture.width, picture.height));
+            // Opaque in the middle: the felt and what is drawn on it, never a blank picture.
+            var middle = picture.GetPixels(picture.width / 2, picture.height / 2, 1, 1);
+            Assert.Equal(255, middle[3]);
+        });
+        Assert.Equal(pages.Count, pages.Select(p => p.header).Distinct().Count());
+    }
+}
