@@ -1,13 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json;
 using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
 
-/// <summary>The house advertisement. Fetching and showing it comes with the online extras.</summary>
+/// <summary>
+/// The house advertisement: asks the service once per run which picture to show, downloads
+/// it onto the advertisement layer and keeps it ready to be shown when a game starts or ends.
+/// Lives for the whole run; a second copy from a reloaded scene removes itself.
+/// </summary>
 public sealed class AdsManager : Component
 {
+    /// <summary>The service's reply; only "image" is read.</summary>
+    public sealed class AdResponse
+    {
+        public int status;
+        public string? image = "";
+        public string? url = "";
+    }
+
+    /// <summary>Service requests made in a run before the advertisement is given up.</summary>
+    private const int MaxRequests = 5;
+    private const float DownloadRetrySeconds = 5;
+
+    public static AdsManager? instance;
     public static bool adReady;
+
+    public string url = "";
+    public RawImage image = null!;
+    public SceneObject adCanvas = null!;
+    public int timesRun;
+
+    /// <summary>The picture is fitted inside the image's size as the scene set it, keeping its proportions.</summary>
+    private Vector2 pictureBox;
 
     public static void ShowAd()
     {
+        if (adReady && instance is not null) instance.adCanvas.SetActive(true);
     }
+
+    /// <summary>Bound to the layer's close controls.</summary>
+    public void HideAd() => adCanvas.SetActive(false);
+
+    protected override void Awake()
+    {
+        if (instance is not null)
+        {
+            Log.Write("Ads Manager already exists, destroying this");
+            SceneObject.Destroy(sceneObject);
+            return;
+        }
+        instance = this;
+        SceneObject.DontDestroyOnLoad(sceneObject);
+        pictureBox = image.sceneObject.sizeDelta;
+    }
+
+    protected override void Start()
+    {
+        if (url.Length == 0)
+        {
+            Log.Write($"No advertisement service address is set (setting \"{OnlineSettings.adUrlKey}\" or --ad-url); no advertisement this run");
+            return;
+        }
+        StartSequence(Request(url));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        adReady = false;
+    }
+
+    private IEnumerator Request(string address)
+    {
+        timesRun++;
+        var reply = Runtime.Current.platform.web.GetText(address);
+        yield return Wait.Until(() => reply.IsCompleted);
+
+        var (response, error) = Read(Outcome(reply));
+        if (response is null)
+        {
+            Log.Write("WWW Error: " + error);
+            if (timesRun < MaxRequests) StartSequence(Request(url));
+            yield break;
+        }
+        var picture = response.image ?? "";
+        Log.Write("Image found at: " + picture);
+        yield return Download(picture);
+    }
+
+    /// <summary>Tries the picture every few seconds until it arrives; a loop, so a long outage does not nest ever deeper.</summary>
+    private IEnumerator Download(string address)
+    {
+        while (true)
+        {
+            var download = Runtime.Current.platform.web.GetTexture(address);
+            yield return Wait.Until(() => download.IsCompleted);
+
+            var result = Outcome(download);
+            if (result.ok)
+            {
+                Show(result.value!);
+                Log.Write("Ad Loaded");
+                adReady = true;
+                yield break;
+            }
+            Log.Write("Download Image error: " + result.error);
+            adReady = false;
+            yield return Wait.Seconds(DownloadRetrySeconds);
+        }
+    }
+
+    private void Show(Texture picture)
+    {
+        image.texture = picture;
+        var scale = MathF.Min(pictureBox.X / picture.width, pictureBox.Y / picture.height);
+        image.sceneObject.sizeDelta = new Vector2(picture.width, picture.height) * scale;
+    }
+
+    /// <summary>A reply that is not an advertisement record counts as a failed request.</summary>
+    private static (AdResponse? response, string? error) Read(WebResult<string> reply)
+    {
+        if (!reply.ok) return (null, reply.error);
+        try
+        {
+            var response = JsonSerializer.Deserialize(reply.value!, AdsJsonContext.Default.AdResponse);
+            return response is null ? (null, "the reply is not an advertisement record") : (response, null);
+        }
+        catch (JsonException e)
+        {
+            return (null, "the reply is not an advertisement record: " + e.Message);
+        }
+    }
+
+    /// <summary>What a finished request gave; a web client that threw is read as a failure.</summary>
+    private static WebResult<T> Outcome<T>(Task<WebResult<T>> task) where T : class =>
+        task.IsCompletedSuccessfully
+            ? task.Result
+            : WebResult<T>.Failure(task.Exception?.InnerException?.Message ?? "the request was cancelled");
 }

@@ -72,11 +72,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     /// <summary>Null when <paramref name="url"/> may be requested, else why not.</summary>
     internal static string? CheckAddress(string url, out Uri? address)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out address)) return $"\"{url}\" is not an absolute web address";
-        if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps) return $"{url} is not an http or https address";
-        if (address.UserInfo.Length > 0) return $"{address.Host}: addresses with a user name or password are refused";
-        if (address.Host.Length == 0) return $"{url} names no host";
-        return null;
+        (address, var error) = WebAddress.Check(url);
+        return error;
     }
 
     /// <summary>Where a redirect from <paramref name="from"/> leads, or why it is not followed.</summary>

@@ -1,0 +1,52 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// The feedback prompt: its button opens the feedback form once; from the next visit of
+/// the scene on, the button stays hidden. When no browser opens, the address is shown so
+/// the player can type it in elsewhere.
+/// </summary>
+public sealed class GetFinancialAdvice : Component
+{
+    public const string settingKey = "adviceDone";
+
+    public SceneObject button = null!;
+    public int done;
+
+    /// <summary>The feedback form's address (a setting).</summary>
+    public string formUrl = "";
+
+    /// <summary>Shown with the address in <see cref="addressLabel"/> when the browser could not be started.</summary>
+    public SceneObject addressPanel = null!;
+    public Label addressLabel = null!;
+
+    /// <summary>Bound to the prompt's button.</summary>
+    public void OpenURL()
+    {
+        var (address, refused) = WebAddress.Check(formUrl);
+        if (address is null)
+        {
+            Log.Write($"The feedback form cannot be opened: {refused} (setting \"{OnlineSettings.feedbackUrlKey}\")");
+            return;
+        }
+        if (!Runtime.Current.platform.browser.Open(address.AbsoluteUri))
+        {
+            addressLabel.text = address.AbsoluteUri;
+            addressPanel.SetActive(true);
+        }
+        done = 1;
+        var settings = Runtime.Current.platform.settings;
+        settings.SetInt(settingKey, 1);
+        settings.Save();
+    }
+
+    /// <summary>Bound to the address panel's close control.</summary>
+    public void CloseAddress() => addressPanel.SetActive(false);
+
+    protected override void Start()
+    {
+        done = Runtime.Current.platform.settings.GetInt(settingKey, 0);
+        button.SetActive(done != 1);
+    }
+}

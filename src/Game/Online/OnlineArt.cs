@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>The reminder switch's two icons, a bell and a struck-through bell, painted once per run.</summary>
+public sealed class OnlineArt
+{
+    private const int IconPixels = 96;
+
+    public required Sprite bellOn { get; init; }
+    public required Sprite bellOff { get; init; }
+
+    private static readonly Lazy<OnlineArt> painted = new(Paint);
+
+    public static OnlineArt shared => painted.Value;
+
+    private static OnlineArt Paint()
+    {
+        var sheet = new Texture(IconPixels * 2, IconPixels, "online");
+        PaintInto(sheet, 0, canvas => Bell(canvas, struck: false));
+        PaintInto(sheet, IconPixels, canvas => Bell(canvas, struck: true));
+        sheet.Apply();
+        return new OnlineArt
+        {
+            bellOn = new Sprite(sheet, new RectF(0, 0, IconPixels, IconPixels), "bell-on"),
+            bellOff = new Sprite(sheet, new RectF(IconPixels, 0, IconPixels, IconPixels), "bell-off"),
+        };
+    }
+
+    private static void PaintInto(Texture sheet, int x, Action<SKCanvas> paint)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            paint(canvas);
+        }
+        var straight = new byte[IconPixels * IconPixels * 4];
+        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
+        try
+        {
+            var info = new SKImageInfo(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var pixmap = bitmap.PeekPixels();
+            if (!pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), IconPixels * 4, 0, 0))
+                throw new InvalidOperationException("could not copy a painted icon");
+        }
+        finally
+        {
+            handle.Free();
+        }
+        sheet.SetPixels(x, 0, IconPixels, IconPixels, straight);
+    }
+
+    private static void Bell(SKCanvas c, bool struck)
+    {
+        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var bell = new SKPath();
+        bell.MoveTo(48, 14);
+        bell.CubicTo(30, 14, 24, 30, 24, 44);
+        bell.LineTo(24, 58);
+        bell.LineTo(16, 70);
+        bell.LineTo(80, 70);
+        bell.LineTo(72, 58);
+        bell.LineTo(72, 44);
+        bell.CubicTo(72, 30, 66, 14, 48, 14);
+        bell.Close();
+        c.DrawPath(bell, fill);
+        c.DrawCircle(48, 78, 8, fill);
+        c.DrawCircle(48, 12, 5, fill);
+        if (!struck) return;
+        using var cut = new SKPaint { IsAntialias = true, Color = SKColors.Transparent, BlendMode = SKBlendMode.Clear, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
+        c.DrawLine(14, 14, 82, 82, cut);
+        using var slash = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round };
+        c.DrawLine(14, 14, 82, 82, slash);
+    }
+}

@@ -1,0 +1,17 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>The web addresses of the online extras: settings, the advertisement's one overridable from the command line.</summary>
+public static class OnlineSettings
+{
+    public const string adUrlKey = "adUrl";
+    public const string feedbackUrlKey = "feedbackUrl";
+
+    /// <summary>The advertisement service address given on the command line; it wins over the setting for this run.</summary>
+    public static string? adUrlOverride;
+
+    public static string adServiceUrl => adUrlOverride ?? Runtime.Current.platform.settings.GetString(adUrlKey);
+
+    public static string feedbackFormUrl => Runtime.Current.platform.settings.GetString(feedbackUrlKey);
+}

@@ -1,0 +1,85 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Game.Tests;
+
+/// <summary>The feedback prompt: opened once through the browser service, hidden from the next visit of its scene on.</summary>
+public sealed class FeedbackPromptTests : IDisposable
+{
+    private const string FormUrl = "https://feedback.example/form?game=zkm";
+
+    private readonly HeadlessHost host = new();
+
+    public FeedbackPromptTests() => host.fakes.settings.SetString(OnlineSettings.feedbackUrlKey, FormUrl);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_form_opens_once_and_the_button_hides_on_the_next_visit_not_at_once()
+    {
+        OnlineScene.LoadMenu(host);
+        var advice = OnlineScene.Find<GetFinancialAdvice>();
+        Assert.True(advice.button.activeInHierarchy);
+        Assert.Equal(0, advice.done);
+
+        OnlineScene.Tap(host, advice.button);
+
+        Assert.Equal([FormUrl], host.fakes.browser.opened);
+        Assert.Equal(1, advice.done);
+        Assert.Equal(1, host.fakes.settings.GetInt(GetFinancialAdvice.settingKey));
+        Assert.True(host.fakes.settings.saveCount >= 1);
+        Assert.True(advice.button.activeSelf);
+        Assert.False(advice.addressPanel.activeSelf);
+
+        OnlineScene.LoadMenu(host);
+        Assert.False(OnlineScene.Find<GetFinancialAdvice>().button.activeSelf);
+    }
+
+    [Fact]
+    public void When_no_browser_opens_the_address_is_shown_to_copy_and_the_panel_closes_on_its_button()
+    {
+        host.fakes.browser.opens = false;
+        OnlineScene.LoadMenu(host);
+        var advice = OnlineScene.Find<GetFinancialAdvice>();
+
+        OnlineScene.Tap(host, advice.button);
+
+        Assert.True(advice.addressPanel.activeInHierarchy);
+        Assert.Equal(FormUrl, advice.addressLabel.text);
+        Assert.Equal(1, host.fakes.settings.GetInt(GetFinancialAdvice.settingKey));
+        var close = advice.addressPanel.GetComponentsInChildren<Button>().Single(b => b.sceneObject.name == "Close Button");
+        OnlineScene.Tap(host, close.sceneObject);
+        Assert.False(advice.addressPanel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///home/player/.ssh/id_rsa")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("--help")]
+    public void An_address_that_is_not_plain_http_or_https_opens_nothing_and_keeps_the_prompt(string address)
+    {
+        host.fakes.settings.SetString(OnlineSettings.feedbackUrlKey, address);
+        OnlineScene.LoadMenu(host);
+        var advice = OnlineScene.Find<GetFinancialAdvice>();
+
+        advice.OpenURL();
+
+        Assert.Empty(host.fakes.browser.opened);
+        Assert.Contains(host.logLines, line => line.StartsWith("The feedback form cannot be opened", StringComparison.Ordinal));
+        Assert.False(host.fakes.settings.HasKey(GetFinancialAdvice.settingKey));
+        Assert.False(advice.addressPanel.activeSelf);
+        OnlineScene.LoadMenu(host);
+        Assert.True(OnlineScene.Find<GetFinancialAdvice>().button.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void The_prompt_is_hidden_only_when_adviceDone_is_one(int stored, bool shown)
+    {
+        host.fakes.settings.SetInt(GetFinancialAdvice.settingKey, stored);
+        OnlineScene.LoadMenu(host);
+        Assert.Equal(shown, OnlineScene.Find<GetFinancialAdvice>().button.activeSelf);
+    }
+}
