@@ -36,9 +36,8 @@ public sealed class GetFinancialAdvice : Component
             addressPanel.SetActive(true);
         }
         done = 1;
-        var settings = Runtime.Current.platform.settings;
-        settings.SetInt(settingKey, 1);
-        settings.Save();
+        Settings.SetInt(settingKey, 1);
+        Settings.Save();
     }
 
     /// <summary>Bound to the address panel's close control.</summary>
@@ -46,7 +45,7 @@ public sealed class GetFinancialAdvice : Component
 
     protected override void Start()
     {
-        done = Runtime.Current.platform.settings.GetInt(settingKey, 0);
+        done = Settings.GetInt(settingKey, 0);
         button.SetActive(done != 1);
     }
 }

@@ -4,13 +4,18 @@ using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
 
-/// <summary>The reminder switch's two icons, a bell and a struck-through bell, painted once per run.</summary>
+/// <summary>
+/// The online extras' icons, painted once per run: the reminder switch's bell and struck-through
+/// bell, and the advertisement's close disc. Kept apart from the table art so the first scene
+/// does not wait for that.
+/// </summary>
 public sealed class OnlineArt
 {
     private const int IconPixels = 96;
 
     public required Sprite bellOn { get; init; }
     public required Sprite bellOff { get; init; }
+    public required Sprite close { get; init; }
 
     private static readonly Lazy<OnlineArt> painted = new(Paint);
 
@@ -18,14 +23,16 @@ public sealed class OnlineArt
 
     private static OnlineArt Paint()
     {
-        var sheet = new Texture(IconPixels * 2, IconPixels, "online");
+        var sheet = new Texture(IconPixels * 3, IconPixels, "online");
         PaintInto(sheet, 0, canvas => Bell(canvas, struck: false));
         PaintInto(sheet, IconPixels, canvas => Bell(canvas, struck: true));
+        PaintInto(sheet, IconPixels * 2, CloseDisc);
         sheet.Apply();
         return new OnlineArt
         {
             bellOn = new Sprite(sheet, new RectF(0, 0, IconPixels, IconPixels), "bell-on"),
             bellOff = new Sprite(sheet, new RectF(IconPixels, 0, IconPixels, IconPixels), "bell-off"),
+            close = new Sprite(sheet, new RectF(IconPixels * 2, 0, IconPixels, IconPixels), "close-disc"),
         };
     }
 
@@ -74,5 +81,15 @@ public sealed class OnlineArt
         c.DrawLine(14, 14, 82, 82, cut);
         using var slash = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round };
         c.DrawLine(14, 14, 82, 82, slash);
+    }
+
+    /// <summary>A white disc with a cross cut out of it; the button's colour tints it.</summary>
+    private static void CloseDisc(SKCanvas c)
+    {
+        using var disc = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawCircle(48, 48, 46, disc);
+        using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear, StrokeWidth = 10, StrokeCap = SKStrokeCap.Round };
+        c.DrawLine(32, 32, 64, 64, cut);
+        c.DrawLine(64, 32, 32, 64, cut);
     }
 }

@@ -36,10 +36,13 @@ public static class OnlineExtras
         var (layer, dim) = Overlay("Advertisement", root);
         dim.sceneObject.AddComponent<Button>().onClick.AddListener(ads.HideAd);
         var frameSize = pictureSize + new Vector2(FrameMargin * 2);
-        var frame = Picture("Frame", layer, Vector2.Zero, frameSize, slateSolid, TableArt.shared.rounded, takesPointer: true);
+        var frame = Picture("Frame", layer, Vector2.Zero, frameSize, slateSolid, takesPointer: true);
         ads.image = Node("Picture", frame.sceneObject, Vector2.Zero, pictureSize).AddComponent<RawImage>();
         Text("Tag", layer, new Vector2(-frameSize.X / 2 + 120, frameSize.Y / 2 + 30), new Vector2(240, 44), "Advertisement", 24, color: cream.WithAlpha(0.8f));
-        IconButton("Close", layer, frameSize / 2, new Vector2(88, 88), TableArt.shared.close, muted, ads.HideAd);
+        var close = Picture("Close", layer, frameSize / 2, new Vector2(88, 88), cream, OnlineArt.shared.close, takesPointer: true);
+        var closeButton = close.sceneObject.AddComponent<Button>();
+        closeButton.targetGraphic = close;
+        closeButton.onClick.AddListener(ads.HideAd);
         ads.adCanvas = layer;
         layer.SetActive(false);
         return ads;

@@ -11,7 +11,7 @@ public static class OnlineSettings
     /// <summary>The advertisement service address given on the command line; it wins over the setting for this run.</summary>
     public static string? adUrlOverride;
 
-    public static string adServiceUrl => adUrlOverride ?? Runtime.Current.platform.settings.GetString(adUrlKey);
+    public static string adServiceUrl => adUrlOverride ?? Settings.GetString(adUrlKey);
 
-    public static string feedbackFormUrl => Runtime.Current.platform.settings.GetString(feedbackUrlKey);
+    public static string feedbackFormUrl => Settings.GetString(feedbackUrlKey);
 }

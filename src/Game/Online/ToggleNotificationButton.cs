@@ -12,14 +12,13 @@ public sealed class ToggleNotificationButton : Component
     public Sprite? offSprite;
 
     /// <summary>Reminders are on unless the stored value says otherwise; anything but 1 is off.</summary>
-    public static bool remindersOn => Runtime.Current.platform.settings.GetInt(settingKey, 1) == 1;
+    public static bool remindersOn => Settings.GetInt(settingKey, 1) == 1;
 
     /// <summary>Bound to the switch button.</summary>
     public void SetNotification()
     {
-        var settings = Runtime.Current.platform.settings;
-        settings.SetInt(settingKey, remindersOn ? 0 : 1);
-        settings.Save();
+        Settings.SetInt(settingKey, remindersOn ? 0 : 1);
+        Settings.Save();
         Refresh();
     }
 

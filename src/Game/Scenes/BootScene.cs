@@ -55,6 +55,8 @@ public static class BootScene
         hintLabel.text = "shuffling the deck…";
         hintLabel.fontSize = 30;
         hintLabel.color = CardWhite.WithAlpha(0.7f);
+
+        OnlineExtras.BuildKept();
     }
 
     /// <summary>A card seen from the back, turning about its upright axis forever.</summary>
