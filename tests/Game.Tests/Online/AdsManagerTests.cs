@@ -74,7 +74,7 @@ public sealed class AdsManagerTests : IDisposable
 
         Assert.Equal(expectedRequests, server.RequestCount(ServicePath));
         Assert.Equal(expectedRequests, ads.timesRun);
-        Assert.Equal(Math.Min(failures, expectedRequests), host.LogCount("WWW Error: HTTP 500"));
+        Assert.Equal(Math.Min(failures, expectedRequests), host.log.Count(line => line.StartsWith("WWW Error: ") && line.Contains("HTTP 500")));
         Assert.Equal(loads, AdsManager.adReady);
         Assert.Equal(loads ? 1 : 0, server.RequestCount(PicturePath));
         AdsManager.ShowAd();
@@ -117,7 +117,7 @@ public sealed class AdsManagerTests : IDisposable
         }
 
         Assert.Equal(1, server.RequestCount(ServicePath));
-        Assert.Contains("Download Image error: HTTP 404 Not Found from " + pictureUrl, host.log);
+        Assert.Contains($"Download Image error: {pictureUrl}: HTTP 404 Not Found", host.log);
         Assert.False(AdsManager.adReady);
         AdsManager.ShowAd();
         Assert.False(ads.adCanvas.activeSelf);
