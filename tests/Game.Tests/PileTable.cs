@@ -10,7 +10,8 @@ using Game = game::ZuvoKirdMortix.Game;
 /// <summary>
 /// A small game table on a headless host: a game controller that is never started (so it
 /// deals nothing), a deck, a hand, a discard pile, the three category piles with their
-/// waiting and done piles, header, indicators and progress items, and a spread view. Input goes through the event system.
+/// waiting and done piles, header, indicators and progress items, a spread view, and an
+/// audio manager whose one-shots the fakes record. Input goes through the event system.
 /// </summary>
 internal sealed class PileTable : IDisposable
 {
@@ -45,6 +46,7 @@ internal sealed class PileTable : IDisposable
             typeMark = Picture("mark"),
             sheets = [],
         };
+        InstallAudio();
 
         // The controller stays inactive: its start-up would deal a whole deck.
         var gameObject = new SceneObject("Game");
@@ -94,6 +96,7 @@ internal sealed class PileTable : IDisposable
         host.Step();
     }
 
+    public IReadOnlyList<string> sounds => host.fakes.audio.oneShots;
     public IReadOnlyList<string> log => host.logLines;
     public int points => Game.stats.Points;
     public int moves => Game.stats.Moves;
@@ -171,6 +174,23 @@ internal sealed class PileTable : IDisposable
             var look = sprite == SolvedSprite(category, letter) ? "solved" : sprite == PlacedSprite(category, letter) ? "placed" : "other";
             return $"{letter}:{(effect.enabled ? "dim-" : "")}{look}";
         }).ToArray();
+    }
+
+    private void InstallAudio()
+    {
+        var root = new SceneObject("Audio Manager");
+        var music = new SceneObject("Music", root).AddComponent<AudioSource>();
+        var effects = new SceneObject("Effects", root).AddComponent<AudioSource>();
+        AudioManager.instance = null;
+        AudioManager.sfxEnabled = true;
+        var manager = root.AddComponent<AudioManager>();
+        manager.bgmSource = music;
+        manager.sfxSource = effects;
+        manager.sfxItems = new[] { "complete", "cancel" }.Select(name => new AudioManager.SourceItem
+        {
+            clipName = name,
+            audioClip = new AudioClip(name, 44100, 1, new float[16]),
+        }).ToList();
     }
 
     private SolvedCardSlot BuildCategoryPile(Slot category)

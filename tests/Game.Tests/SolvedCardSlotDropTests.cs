@@ -20,6 +20,7 @@ public class SolvedCardSlotDropTests : IDisposable
 
     public void Dispose() => table.Dispose();
 
+    private int completes => table.sounds.Count(s => s == "complete");
 
     /// <summary>Sorts a card and lets its drop sequence run out.</summary>
     private CardObject SortAndWait(Slot category, char letter, Slot onto, int value = 1)
@@ -38,6 +39,7 @@ public class SolvedCardSlotDropTests : IDisposable
         Assert.Equal(1, table.moves);
         Assert.Equal(1, table.game.sortedCards);
         Assert.Equal([card], zuvo.cards);
+        Assert.Equal(["complete"], table.sounds);
         Assert.Equal(green, zuvo.GetComponent<Image>()!.color);
     }
 
@@ -51,6 +53,7 @@ public class SolvedCardSlotDropTests : IDisposable
         table.Release(card, zuvo);
 
         Assert.Equal(red, zuvo.GetComponent<Image>()!.color);
+        Assert.Equal(["cancel"], table.sounds);
         Assert.Equal(0, table.points);
         Assert.Equal(1, table.moves);
         Assert.Equal(0, table.game.sortedCards);
@@ -114,6 +117,7 @@ public class SolvedCardSlotDropTests : IDisposable
     {
         zuvo.interactableCards = true;
         var card = SortAndWait(Slot.ZUVO, 'Z', Slot.ZUVO);
+        var sounds = table.sounds.Count;
         var (points, moves) = (table.points, table.moves);
 
         table.Release(card, PileTable.WorldOf(zuvo.sceneObject) + new Vector2(0, 60));
@@ -121,6 +125,7 @@ public class SolvedCardSlotDropTests : IDisposable
 
         Assert.Contains("Dragged object already in ZUVO pile", table.log);
         Assert.Equal((points, moves), (table.points, table.moves));
+        Assert.Equal(sounds, table.sounds.Count);
         Assert.Equal([card], zuvo.cards);
         Assert.Same(zuvo, card.slot);
     }
@@ -145,6 +150,7 @@ public class SolvedCardSlotDropTests : IDisposable
         table.Release(wrong, zuvo);
         table.Advance(0.25f);
         table.hand.MoveCards(table.discard, true, wrong);
+        var sounds = table.sounds.Count;
 
         var hinted = table.CardInHand(Slot.ZUVO, 'Z');
         zuvo.AutoSolve(hinted);
@@ -153,6 +159,7 @@ public class SolvedCardSlotDropTests : IDisposable
         Assert.Equal(5, table.points);
         Assert.Equal(3, table.moves);
         Assert.Equal(0, table.game.sortedCards);
+        Assert.Equal(sounds, table.sounds.Count);
         table.Advance(4f);
 
         SortAndWait(Slot.ZUVO, 'U', Slot.ZUVO);
@@ -206,17 +213,20 @@ public class SolvedCardSlotDropTests : IDisposable
     {
         var v = SortAndWait(Slot.ZUVO, 'V', Slot.ZUVO);
         Assert.Equal([v], zuvo.droppedSlot.cards);
+        Assert.Equal(1, completes);
         var z = SortAndWait(Slot.ZUVO, 'Z', Slot.ZUVO);
         Assert.Equal([z], zuvo.cards);
 
         var u = table.Sort(Slot.ZUVO, 'U', Slot.ZUVO);
         Assert.Equal([z, u], zuvo.cards);
+        Assert.Equal(3, completes);
         table.Advance(0.25f);
         Assert.Equal([v], zuvo.droppedSlot.cards);
         table.Advance(0.25f);
 
         Assert.Equal([z, u, v], zuvo.cards);
         Assert.Empty(zuvo.droppedSlot.cards);
+        Assert.Equal(4, completes);
     }
 
     [Fact]
@@ -281,14 +291,19 @@ public class SolvedCardSlotDropTests : IDisposable
         Assert.Equal([o, nextZ], zuvo.droppedSlot.cards);
 
         table.Sort(Slot.ZUVO, 'V', Slot.ZUVO);
+        var completesAtDrop = completes;
         table.Advance(0.5f);
         Assert.Equal(4, zuvo.cards.Count);
+        Assert.Equal(completesAtDrop, completes);
         table.Advance(0.5f);
         Assert.Empty(zuvo.cards);
+        Assert.Equal(completesAtDrop, completes);
         table.Advance(0.5f);
+        Assert.Equal(completesAtDrop + 1, completes);
         Assert.Equal([nextZ], zuvo.droppedSlot.cards);
         table.Advance(0.5f);
 
         Assert.Equal([nextZ], zuvo.cards);
+        Assert.Equal(completesAtDrop + 2, completes);
     }
 }
