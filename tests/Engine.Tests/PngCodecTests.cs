@@ -93,4 +93,18 @@ public sealed class PngCodecTests
 
         Assert.Equal((8192, 4096), PngCodec.ReadHeader(data));
     }
+
+    [Fact]
+    public void Damaged_png_and_jpeg_headers_never_throw_and_any_size_read_is_positive()
+    {
+        using var bitmap = new SKBitmap(64, 48);
+        using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 80);
+
+        foreach (var original in new[] { PngCodec.Encode(Pattern(64, 48)), jpeg.ToArray() })
+        foreach (var damaged in Mutations.Of(original[..Math.Min(original.Length, 700)], 5000, seed: 5))
+        {
+            var size = PngCodec.ReadHeader(damaged);
+            Assert.True(size is null || (size.Value.width > 0 && size.Value.height > 0));
+        }
+    }
 }

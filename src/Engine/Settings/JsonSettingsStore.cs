@@ -146,6 +146,11 @@ public sealed class JsonSettingsStore : ISettingsStore
         {
             problem = error.Message;
         }
+        catch (InvalidOperationException error)
+        {
+            // A string whose bytes are not valid UTF-8 parses but cannot be read.
+            problem = error.Message;
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             problem = $"cannot be read: {error.Message}";
