@@ -103,6 +103,9 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(File.Exists(settingsPath + ".bad"), kind);
         var line = Assert.Single(log.lines);
         Assert.Contains(".bak", line);
+        // The restored values are the file again, so the next start finds them without a save of its own.
+        Assert.Equal("from backup", Open().GetString("name"));
+        Assert.Single(log.lines);
     }
 
     [Fact]

@@ -102,6 +102,9 @@ public sealed class JsonSettingsStore : ISettingsStore
         {
             Use(backup);
             log.Write($"Settings: {path} is unusable ({problem}); {movedAside}; using {backupPath}");
+            // Written back at once: with the file gone, the next start would not look at the backup.
+            changedSinceSave = true;
+            Save();
         }
         else log.Write($"Settings: {path} is unusable ({problem}); {movedAside}; using the defaults");
     }
