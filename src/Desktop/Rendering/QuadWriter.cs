@@ -24,14 +24,18 @@ public static class QuadWriter
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A triangle whose texture coordinates follow from where its corners lie in <paramref name="rectMin"/>..<paramref name="rectMax"/>.</summary>
+    /// <summary>
+    /// A triangle whose texture coordinates follow from where its corners lie in <paramref name="rectMin"/>..<paramref name="rectMax"/>.
+    /// Drawn as a quad with its last corner twice: a textured draw in triangle mode loses its texture in raylib's batch.
+    /// </summary>
     public static void Triangle(in Matrix3x2 toWindow, Vector2 a, Vector2 b, Vector2 c, Vector2 rectMin, Vector2 rectMax, AtlasRegion region, Raylib_cs.Color color)
     {
         Rlgl.SetTexture(region.texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         MappedVertex(toWindow, a, rectMin, rectMax, region);
         MappedVertex(toWindow, b, rectMin, rectMax, region);
+        MappedVertex(toWindow, c, rectMin, rectMax, region);
         MappedVertex(toWindow, c, rectMin, rectMax, region);
         Rlgl.End();
         Rlgl.SetTexture(0);
