@@ -8,11 +8,11 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     {
         using var game = new GameWindow(x.display, "--window", "960x600");
         Thread.Sleep(2000);
-        var first = game.Screenshot("first");
+        // A heavily loaded machine may still be starting up; give it time, but a flat window in the end fails.
+        var first = Eventually(() => game.Screenshot("first"), shot => GameWindow.ColourCount(shot) > 16);
+        Assert.True(GameWindow.ColourCount(first) > 16, $"the window shows (nearly) one flat colour\n{game.log}");
         Thread.Sleep(500);
         var second = game.Screenshot("second");
-
-        Assert.True(GameWindow.ColourCount(first) > 16, $"the window shows (nearly) one flat colour\n{game.log}");
         // The turning card and the bobbing emblems cover thousands of pixels in half a second.
         Assert.True(GameWindow.DifferentPixels(first, second) > 500, "nothing moved between the two screenshots");
     }
@@ -28,25 +28,20 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     public void LosingTheFocusPausesBehindAVeilAndGettingItBackResumes()
     {
         using var game = new GameWindow(x.display, "--window", "960x600");
-        Thread.Sleep(1500);
-        var playing = game.Screenshot("playing");
+        var playing = Eventually(() => game.Screenshot("playing"), shot => GameWindow.ColourCount(shot) > 16);
 
         using var other = new OtherWindow(x.display);
         other.Focus();
-        Thread.Sleep(800);
-        var paused = game.Screenshot("paused");
-        Thread.Sleep(500);
-        var stillPaused = game.Screenshot("still-paused");
-        Assert.Equal(0, GameWindow.DifferentPixels(paused, stillPaused));
+        var paused = Eventually(() => game.Screenshot("paused"), shot => GameWindow.Brightness(shot) < GameWindow.Brightness(playing) * 0.8);
         Assert.True(GameWindow.Brightness(paused) < GameWindow.Brightness(playing) * 0.8, "no veil over the paused game");
+        Thread.Sleep(500);
+        Assert.Equal(0, GameWindow.DifferentPixels(paused, game.Screenshot("still-paused")));
 
         game.Focus();
-        Thread.Sleep(800);
-        var resumed = game.Screenshot("resumed");
+        var resumed = Eventually(() => game.Screenshot("resumed"), shot => GameWindow.Brightness(shot) > GameWindow.Brightness(paused) * 1.1);
+        Assert.True(GameWindow.Brightness(resumed) > GameWindow.Brightness(paused) * 1.1, "the veil stayed");
         Thread.Sleep(500);
-        var later = game.Screenshot("later");
-        Assert.True(GameWindow.DifferentPixels(resumed, later) > 500, "the game did not move again after getting the focus back");
-        Assert.True(GameWindow.Brightness(resumed) > GameWindow.Brightness(paused), "the veil stayed");
+        Assert.True(GameWindow.DifferentPixels(resumed, game.Screenshot("later")) > 500, "the game did not move again after getting the focus back");
     }
 
     [WindowFact]
@@ -58,7 +53,10 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
             using (var first = GameWindow.WithDataDir(x.display, dataDir, "--window", "700x500"))
             {
                 first.Resize(900, 640);
-                Thread.Sleep(2000); // the size is stored once it has settled
+                // The size is stored once it has settled for a second.
+                var settings = Path.Combine(dataDir, "settings.json");
+                var deadline = DateTime.UtcNow.AddSeconds(20);
+                while (!(File.Exists(settings) && File.ReadAllText(settings).Contains("640")) && DateTime.UtcNow < deadline) Thread.Sleep(100);
             }
             using var second = GameWindow.WithDataDir(x.display, dataDir);
             Assert.Equal((900, 640), second.Size());
@@ -67,5 +65,18 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    /// <summary>Takes screenshots until one passes <paramref name="done"/> or 15 s are over; returns the last one.</summary>
+    private static string Eventually(Func<string> take, Func<string, bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var shot = take();
+        while (!done(shot) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(200);
+            shot = take();
+        }
+        return shot;
     }
 }

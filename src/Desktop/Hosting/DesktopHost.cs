@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PointerInput pointer = new();
     private readonly FramePacer pacer = new();
     private double resizedAt = double.NaN;
+    private (int width, int height) windowSize;
 
     public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio)
     {
@@ -54,8 +55,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.quitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var input = UpdateBackground() | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsKeyPressed(KeyboardKey.Escape) | Raylib.IsWindowResized();
-            if (Raylib.IsWindowResized()) resizedAt = now;
+            var input = UpdateBackground() | SizeChanged(now) | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsKeyPressed(KeyboardKey.Escape);
             if (!pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused))
             {
                 audio?.Update();
@@ -136,6 +136,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Paused, nothing moves however many tweens wait; a pending capture needs its frame drawn.</summary>
     private bool IsBusy() =>
         capture.hasPending || (!runtime.paused && (runtime.tweens.activeCount > 0 || runtime.sequences.runningCount > 0));
+
+    /// <summary>Compares sizes rather than waiting for raylib's resize flag, which a resize right after opening can miss.</summary>
+    private bool SizeChanged(double now)
+    {
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size == windowSize) return false;
+        var first = windowSize == default;
+        windowSize = size;
+        if (!first) resizedAt = now;
+        return true;
+    }
 
     private void RememberSettledSize(double now)
     {

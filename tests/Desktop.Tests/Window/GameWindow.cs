@@ -72,9 +72,15 @@ public sealed partial class GameWindow : IDisposable
     public string Screenshot(string name)
     {
         var path = Path.Combine(dataDir, name + ".png");
-        var (code, _, error) = ExternalTool.Run("import", ["-window", windowId, path], display);
-        if (code != 0 || !File.Exists(path)) throw new InvalidOperationException($"import failed ({code}): {error}");
-        return path;
+        // A window that was only just mapped cannot be read for a moment.
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (true)
+        {
+            var (code, _, error) = ExternalTool.Run("import", ["-window", windowId, path], display);
+            if (code == 0 && File.Exists(path)) return path;
+            if (DateTime.UtcNow > deadline) throw new InvalidOperationException($"import failed ({code}): {error}");
+            Thread.Sleep(200);
+        }
     }
 
     /// <summary>How many different colours a picture holds.</summary>
