@@ -76,6 +76,9 @@ var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
 if (audio is null) log.Write("no audio device could be opened; the game runs silent");
 
 var services = new UnavailableServices(log);
+var leaderboard = new LeaderboardStore(Path.Combine(dataFolder, SqliteGameServices.FileName), log);
+var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
+var shareSheet = new DesktopShareSheet(new FileOpener(log), log);
 var capture = new RaylibScreenCapture(dataFolder, log);
 var runtime = new Runtime(new Platform
 {
@@ -84,9 +87,9 @@ var runtime = new Runtime(new Platform
     audio = audio ?? (IAudioBackend)new SilentAudioBackend(),
     web = services,
     browser = services,
-    shareSheet = services,
+    shareSheet = shareSheet,
     notifications = services,
-    gameServices = services,
+    gameServices = gameServices,
     screenCapture = capture,
     persistentDataPath = dataFolder,
 });

@@ -1,0 +1,18 @@
+using Raylib_cs;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>The share sheet of the desktop: the in-game share panel, whose buttons open files through the desktop and copy to the clipboard.</summary>
+public sealed class DesktopShareSheet(FileOpener opener, ILog log) : IShareSheet, IShareTargets
+{
+    public void Share(ShareRequest request)
+    {
+        log.Write($"Sharing {request.filePath}");
+        SharePanel.Show(request, this);
+    }
+
+    public bool Open(string path) => opener.Open(path);
+
+    public void CopyText(string text) => Raylib.SetClipboardText(text);
+}

@@ -1,0 +1,16 @@
+using ZuvoKirdMortix.Desktop;
+using ZuvoKirdMortix.Engine;
+
+// One run of the game as the leaderboard sees it: sign in, report one score, exit.
+// Arguments: database path, player, leaderboard, score, difficulty. Exit code 0 when the score was stored.
+if (args.Length != 5 || !long.TryParse(args[3], out var score))
+{
+    Console.Error.WriteLine("usage: LeaderboardProbe DATABASE PLAYER LEADERBOARD SCORE DIFFICULTY");
+    return 2;
+}
+using var log = new FileLog(null, Console.Out);
+var services = new SqliteGameServices(new LeaderboardStore(args[0], log), args[1], () => args[4], log);
+services.SignIn();
+var stored = false;
+services.ReportScore(score, args[2], ok => stored = ok);
+return stored ? 0 : 1;
