@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tmds.DBus.Protocol;
 using ZuvoKirdMortix;
 using ZuvoKirdMortix.Desktop;
 using ZuvoKirdMortix.Engine;
@@ -56,6 +57,7 @@ if (!GameScenes.all.ContainsKey(options.scene))
 }
 if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
+OnlineSettings.adUrlOverride = options.adUrl;
 
 var folders = DataFolders.ForThisMachine(options.dataDir);
 using var log = new FileLog(folders.dataFolder, Console.Out);
@@ -79,16 +81,19 @@ var services = new UnavailableServices(log);
 var leaderboard = new LeaderboardStore(Path.Combine(dataFolder, SqliteGameServices.FileName), log);
 var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
 var shareSheet = new DesktopShareSheet(new FileOpener(log), log);
+using var web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(10));
+using var notifier = new DBusNotifier(DBusAddress.Session, log);
+using var reminders = new DesktopNotificationScheduler(notifier, TimeProvider.System);
 var capture = new RaylibScreenCapture(dataFolder, log);
 var runtime = new Runtime(new Platform
 {
     log = log,
     settings = settings,
     audio = audio ?? (IAudioBackend)new SilentAudioBackend(),
-    web = services,
-    browser = services,
+    web = web,
+    browser = new SystemBrowser(log),
     shareSheet = shareSheet,
-    notifications = services,
+    notifications = OperatingSystem.IsLinux() ? reminders : services,
     gameServices = gameServices,
     screenCapture = capture,
     persistentDataPath = dataFolder,

@@ -13,7 +13,7 @@ public class CommandLineParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--help"]);
+        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--ad-url", "http://127.0.0.1:8080/ad.json", "--help"]);
         Assert.Null(result.error);
         var options = result.options!;
         Assert.Equal(-42, options.seed);
@@ -26,6 +26,7 @@ public class CommandLineParserTests
         Assert.Equal(Path.GetFullPath("out/sounds"), options.exportSoundsDir);
         Assert.Equal(Path.GetFullPath("out/cards.png"), options.contactSheetFile);
         Assert.Equal(GameDifficulty.MEDIUM, options.difficulty);
+        Assert.Equal("http://127.0.0.1:8080/ad.json", options.adUrl);
     }
 
     [Theory]
@@ -45,6 +46,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--scene", "" }, "--scene")]
     [InlineData(new[] { "--difficulty", "Hard" }, "--difficulty")]
     [InlineData(new[] { "--difficulty", "7" }, "--difficulty")]
+    [InlineData(new[] { "--ad-url", "file:///etc/passwd" }, "--ad-url needs an http or https address")]
+    [InlineData(new[] { "--ad-url", "-x" }, "--ad-url")]
     [InlineData(new[] { "--sede", "1" }, "unknown option \"--sede\"")]
     [InlineData(new[] { "stray" }, "unknown option \"stray\"")]
     public void BadInputNamesTheOptionAndItsValue(string[] args, string expected)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix.Desktop;
 
@@ -21,6 +22,7 @@ public static class CommandLineParser
           --export-sounds DIR write every game sound to DIR as WAV, exit
           --contact-sheet FILE paint every card and picture into one PNG FILE, exit
           --difficulty LEVEL  easy, medium or hard, for a game started with --scene Game
+          --ad-url URL        the advertisement service's http or https address for this run
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -37,7 +39,7 @@ public static class CommandLineParser
                 case "--fullscreen":
                     options = options with { fullscreen = true };
                     continue;
-                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--difficulty":
+                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--difficulty" or "--ad-url":
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option \"{name}\"");
@@ -55,6 +57,7 @@ public static class CommandLineParser
                 "--export-sounds" => ParseExportSounds(options, value),
                 "--contact-sheet" => ParseContactSheet(options, value),
                 "--difficulty" => ParseDifficulty(options, value),
+                "--ad-url" => ParseAdUrl(options, value),
                 _ => ParseScene(options, value),
             };
             if (error is not null) return CommandLineResult.Fail(error);
@@ -124,6 +127,11 @@ public static class CommandLineParser
         "hard" => (options with { difficulty = GameDifficulty.HARD }, null),
         _ => (options, $"--difficulty needs easy, medium or hard, got \"{value}\""),
     };
+
+    private static (LaunchOptions, string?) ParseAdUrl(LaunchOptions options, string value) =>
+        WebAddress.Check(value) is (not null, _)
+            ? (options with { adUrl = value }, null)
+            : (options, $"--ad-url needs an http or https address, got \"{value}\"");
 
     private static (LaunchOptions, string?) ParseScene(LaunchOptions options, string value) =>
         value.Trim().Length == 0

@@ -16,4 +16,5 @@ public sealed record LaunchOptions
     public string? exportSoundsDir { get; init; }
     public string? contactSheetFile { get; init; }
     public GameDifficulty? difficulty { get; init; }
+    public string? adUrl { get; init; }
 }

@@ -1,0 +1,105 @@
+using Tmds.DBus.Protocol;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>
+/// Shows notifications through the desktop's notification service (org.freedesktop.Notifications)
+/// on the session bus. The service is optional: without a bus, or with no service on it, each
+/// notification costs one log line and nothing else.
+/// </summary>
+public sealed class DBusNotifier(string? busAddress, ILog log) : IDesktopNotifier, IDisposable
+{
+    public const string ServiceName = "org.freedesktop.Notifications";
+    public const string ObjectPath = "/org/freedesktop/Notifications";
+    public const string AppName = "Zuvo Kird Mortix";
+
+    /// <summary>Let the notification service decide how long it stays.</summary>
+    private const int ServerDefaultTimeout = -1;
+
+    private readonly SemaphoreSlim connecting = new(1, 1);
+    private DBusConnection? connection;
+
+    public async Task Show(string title, string text)
+    {
+        if (string.IsNullOrEmpty(busAddress))
+        {
+            log.Write($"no session bus to show \"{title}\" on (DBUS_SESSION_BUS_ADDRESS is not set)");
+            return;
+        }
+        try
+        {
+            var bus = await Connect(busAddress).ConfigureAwait(false);
+            await bus.CallMethodAsync(NotifyCall(bus, title, text)).ConfigureAwait(false);
+        }
+        catch (DBusErrorReplyException e)
+        {
+            log.Write($"the desktop's notification service did not show \"{title}\": {e.ErrorName}: {e.ErrorMessage}");
+        }
+        catch (Exception e)
+        {
+            await Disconnect().ConfigureAwait(false);
+            log.Write($"the session bus could not be reached to show \"{title}\": {e.Message}");
+        }
+    }
+
+    private static MessageBuffer NotifyCall(DBusConnection bus, string title, string text)
+    {
+        using var writer = bus.GetMessageWriter();
+        writer.WriteMethodCallHeader(destination: ServiceName, path: ObjectPath, @interface: ServiceName, member: "Notify", signature: "susssasa{sv}i");
+        writer.WriteString(AppName);
+        writer.WriteUInt32(0); // replaces no earlier notification
+        writer.WriteString(""); // no icon
+        writer.WriteString(title);
+        writer.WriteString(text);
+        writer.WriteArray(Array.Empty<string>()); // no buttons
+        writer.WriteDictionary(new Dictionary<string, VariantValue>());
+        writer.WriteInt32(ServerDefaultTimeout);
+        return writer.CreateMessage();
+    }
+
+    private async Task<DBusConnection> Connect(string address)
+    {
+        await connecting.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (connection is not null) return connection;
+            var fresh = new DBusConnection(address);
+            try
+            {
+                await fresh.ConnectAsync().ConfigureAwait(false);
+            }
+            catch
+            {
+                fresh.Dispose();
+                throw;
+            }
+            return connection = fresh;
+        }
+        finally
+        {
+            connecting.Release();
+        }
+    }
+
+    /// <summary>Drops a broken connection so the next notification tries afresh.</summary>
+    private async Task Disconnect()
+    {
+        await connecting.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            connection?.Dispose();
+            connection = null;
+        }
+        finally
+        {
+            connecting.Release();
+        }
+    }
+
+    public void Dispose()
+    {
+        connection?.Dispose();
+        connecting.Dispose();
+    }
+}

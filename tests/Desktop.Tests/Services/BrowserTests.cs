@@ -1,0 +1,104 @@
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Desktop.Tests;
+
+/// <summary>
+/// The system browser service with a fake xdg-open first on PATH that records its
+/// arguments, one per line, and exits with the code the test chose.
+/// </summary>
+public sealed class BrowserTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("zkm-browser-test-").FullName;
+    private readonly string? originalPath = Environment.GetEnvironmentVariable("PATH");
+    private readonly FakeLog log = new();
+    private readonly SystemBrowser browser;
+
+    private string record => Path.Combine(folder, "arguments");
+
+    public BrowserTests()
+    {
+        browser = new SystemBrowser(log);
+        Environment.SetEnvironmentVariable("PATH", folder + Path.PathSeparator + originalPath);
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("PATH", originalPath);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private void FakeOpener(int exitCode)
+    {
+        var script = Path.Combine(folder, "xdg-open");
+        File.WriteAllText(script, $"#!/bin/sh\necho \"$#\" > '{record}'\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\nexit {exitCode}\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>The argument count and the arguments the fake opener saw, once it wrote them.</summary>
+    private string[] Recorded()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (File.Exists(record))
+            {
+                var lines = File.ReadAllLines(record);
+                if (lines.Length > 0 && int.TryParse(lines[0], out var count) && lines.Length == count + 1) return lines;
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException("the fake xdg-open recorded nothing");
+    }
+
+    [LinuxTheory]
+    [InlineData("https://feedback.example/form?game=zkm&from=menu")]
+    [InlineData("http://127.0.0.1:8080/a%20b;c$(touch%20x)")]
+    public void The_address_reaches_xdg_open_as_its_one_argument(string address)
+    {
+        FakeOpener(exitCode: 0);
+
+        Assert.True(browser.Open(address));
+
+        Assert.Equal(["1", address], Recorded());
+        Assert.Empty(log.lines);
+        Assert.False(File.Exists(Path.Combine(folder, "x")));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("-a evil https://feedback.example/")]
+    [InlineData("--help")]
+    [InlineData("http://user:secret@feedback.example/")]
+    [InlineData("")]
+    public void Anything_but_a_plain_http_or_https_address_is_refused_with_a_log_line(string address)
+    {
+        FakeOpener(exitCode: 0);
+
+        Assert.False(browser.Open(address));
+
+        Assert.False(File.Exists(record));
+        var line = Assert.Single(log.lines);
+        Assert.StartsWith($"not opening {address} in a browser: ", line);
+    }
+
+    [LinuxFact]
+    public void An_opener_that_fails_at_once_means_no_browser_opened()
+    {
+        FakeOpener(exitCode: 3);
+
+        Assert.False(browser.Open("https://feedback.example/form"));
+
+        Assert.Contains("exited with 3", Assert.Single(log.lines));
+    }
+
+    [LinuxFact]
+    public void Without_any_opener_on_the_machine_no_browser_opened()
+    {
+        Environment.SetEnvironmentVariable("PATH", folder);
+
+        Assert.False(browser.Open("https://feedback.example/form"));
+
+        Assert.StartsWith("no browser could open https://feedback.example/form", Assert.Single(log.lines));
+    }
+}
