@@ -212,16 +212,12 @@ public static class GameScene
         waiting.stackOffset = new Vector3(Layout.waitingStep, 0, 0);
         pile.droppedSlot = waiting;
 
-        // Done cards keep their table size, so the done pile is drawn at a reduced scale.
-        Text("Done Caption", laneObject, Layout.doneOffset + new Vector2(0, 92), new Vector2(100, 32), "Done", 22, color: Color.white.WithAlpha(0.7f));
-        var doneObject = Node("Done", laneObject, Layout.doneOffset, Layout.tableCard);
-        doneObject.localScale = new Vector3(Layout.doneScale, Layout.doneScale, 1);
-        var done = doneObject.AddComponent<CardSlot>();
+        // Completed suites are counted by the suites indicator and shown in the spread view.
+        var done = Node("Done", laneObject, Vector2.Zero, Layout.tableCard).AddComponent<CardSlot>();
         done.type = CardSlot.SlotType.SOLVED;
-        done.cardScale = Layout.tableCard;
         done.faceUp = true;
+        done.hiddenCards = true;
         done.dropable = false;
-        done.stackOffset = new Vector3(0, -8, 0);
         pile.doneSlot = done;
 
         var solved = Picture("Solved", laneObject, Vector2.Zero, Layout.solvedMarkSize, Color.white, look.check).sceneObject;
@@ -311,7 +307,8 @@ public static class GameScene
         var (layer, _) = Overlay("Spread View", canvas);
         var spread = layer.AddComponent<ZoomSpread>();
         spread.cardsBase = layer;
-        spread.cardScale = Layout.spreadCard;
+        spread.cardScale = Layout.tableCard;
+        Text("Title", layer, OnCanvas(960, 1080), new Vector2(1200, 70), "Your cards of this category", 44, bold: true);
         for (var i = 0; i < spread.slots.Length; i++)
         {
             // Centred between the four columns of ZUVO and KIRD and the six of MORTIX.

@@ -14,7 +14,6 @@ public static class Layout
     public static readonly Vector2 tableCard = new(170, 276);
     public static readonly Vector2 smallCard = new(110, 179);
     public static readonly Vector2 tinyCard = new(80, 130);
-    public static readonly Vector2 spreadCard = new(130, 211);
 
     // Top bar: counters on the left, lifelines on the right.
     public const float topBarHeight = 96;
@@ -42,8 +41,6 @@ public static class Layout
     public const float headerY = 186;
     public const float headerStep = 60;
     public static readonly Vector2 headerItemSize = new(54, 54);
-    public static readonly Vector2 doneOffset = new(148, 40);
-    public const float doneScale = 0.45f;
     public static readonly float[] indicatorY = { -176, -226 };
     public static readonly Vector2 sliderSize = new(220, 16);
     public const float waitingY = -398;
@@ -64,6 +61,6 @@ public static class Layout
     public static readonly Vector2 alertPanel = new(980, 600);
     public static readonly Vector2 alertButton = new(260, 84);
     public static readonly Vector2 progressPanel = new(1500, 760);
-    public const float spreadColumnStep = 240;
-    public const float spreadHeadingY = 1010;
+    public const float spreadColumnStep = 250;
+    public const float spreadHeadingY = 900;
 }
