@@ -100,7 +100,9 @@ var runtime = new Runtime(new Platform
 });
 GameScenes.RegisterAll(runtime.scenes);
 
-using (var host = new DesktopHost(runtime, capture, audio))
+var layoutDump = options.layoutDumpFile is { } dumpFile ? new LayoutDump(runtime, dumpFile, log) : null;
+layoutDump?.Attach();
+using (var host = new DesktopHost(runtime, capture, audio) { layoutDump = layoutDump })
 {
     runtime.scenes.LoadScene(options.scene);
     if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, processStart));

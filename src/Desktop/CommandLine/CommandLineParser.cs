@@ -23,6 +23,7 @@ public static class CommandLineParser
           --contact-sheet FILE paint every card and picture into one PNG FILE, exit
           --difficulty LEVEL  easy, medium or hard, for a game started with --scene Game
           --ad-url URL        the advertisement service's http or https address for this run
+          --layout-dump FILE  after each scene load, write where its controls lie to FILE (JSON)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -39,7 +40,7 @@ public static class CommandLineParser
                 case "--fullscreen":
                     options = options with { fullscreen = true };
                     continue;
-                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--difficulty" or "--ad-url":
+                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--difficulty" or "--ad-url" or "--layout-dump":
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option \"{name}\"");
@@ -58,6 +59,7 @@ public static class CommandLineParser
                 "--contact-sheet" => ParseContactSheet(options, value),
                 "--difficulty" => ParseDifficulty(options, value),
                 "--ad-url" => ParseAdUrl(options, value),
+                "--layout-dump" => ParseLayoutDump(options, value),
                 _ => ParseScene(options, value),
             };
             if (error is not null) return CommandLineResult.Fail(error);
@@ -86,6 +88,12 @@ public static class CommandLineParser
     {
         var (path, error) = FullFolderPath("--contact-sheet", value);
         return path is null ? (options, error) : (options with { contactSheetFile = path }, null);
+    }
+
+    private static (LaunchOptions, string?) ParseLayoutDump(LaunchOptions options, string value)
+    {
+        var (path, error) = FullFolderPath("--layout-dump", value);
+        return path is null ? (options, error) : (options with { layoutDumpFile = path }, null);
     }
 
     private static (string? path, string? error) FullFolderPath(string name, string value)

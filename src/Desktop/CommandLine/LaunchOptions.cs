@@ -17,4 +17,5 @@ public sealed record LaunchOptions
     public string? contactSheetFile { get; init; }
     public GameDifficulty? difficulty { get; init; }
     public string? adUrl { get; init; }
+    public string? layoutDumpFile { get; init; }
 }

@@ -35,6 +35,8 @@ public sealed class DesktopHost : IDisposable
     private double resizedAt = double.NaN;
     private (int width, int height) windowSize;
 
+    public LayoutDump? layoutDump { get; init; }
+
     public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio)
     {
         this.runtime = runtime;
@@ -113,6 +115,7 @@ public sealed class DesktopHost : IDisposable
         if (!runtime.paused) pointer.Feed(runtime.events, box);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) runtime.keyboard.Press(Key.Escape);
         runtime.Frame(deltaTime);
+        layoutDump?.AfterFrame();
 
         Raylib.BeginDrawing();
         renderer.Draw(runtime.scenes.roots, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

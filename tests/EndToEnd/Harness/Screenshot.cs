@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace ZuvoKirdMortix.EndToEnd;
+
+/// <summary>
+/// The game window's pixels at one moment, read through the canvas rectangles of the layout
+/// dump: how much of a rectangle shows a colour, how bright it is, how it differs from another shot.
+/// </summary>
+public sealed class Screenshot(byte[] rgb, int width, int height, Func<CanvasRect, (int left, int top, int right, int bottom)> toPixels)
+{
+    public int width { get; } = width;
+    public int height { get; } = height;
+
+    public Rgb this[int x, int y] => new(rgb[(y * width + x) * 3], rgb[(y * width + x) * 3 + 1], rgb[(y * width + x) * 3 + 2]);
+
+    /// <summary>The share of the rectangle's pixels that pass <paramref name="test"/>, from 0 to 1.</summary>
+    public double Share(CanvasRect rect, Func<Rgb, bool> test)
+    {
+        var (left, top, right, bottom) = Clip(rect);
+        long total = 0, passed = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                total++;
+                if (test(this[x, y])) passed++;
+            }
+        return total == 0 ? 0 : passed / (double)total;
+    }
+
+    public double ShareNear(CanvasRect rect, Rgb colour, int tolerance = 40) => Share(rect, pixel => pixel.IsNear(colour, tolerance));
+
+    public double MeanLuma(CanvasRect rect)
+    {
+        var (left, top, right, bottom) = Clip(rect);
+        long total = 0, sum = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                total++;
+                sum += this[x, y].luma;
+            }
+        return total == 0 ? 0 : sum / (double)total;
+    }
+
+    /// <summary>The mean difference of the channels over the rectangle, from 0 (same) to 255.</summary>
+    public double MeanDifference(Screenshot other, CanvasRect rect)
+    {
+        var (left, top, right, bottom) = Clip(rect);
+        long total = 0, sum = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                var (a, b) = (this[x, y], other[x, y]);
+                sum += Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+                total += 3;
+            }
+        return total == 0 ? 0 : sum / (double)total;
+    }
+
+    /// <summary>How many different colours the whole window shows.</summary>
+    public int ColourCount()
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < rgb.Length; i += 3) colours.Add(rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2]);
+        return colours.Count;
+    }
+
+    /// <summary>Writes a PNG in the background; the returned task ends when the file is complete.</summary>
+    public Task SaveAsync(string path)
+    {
+        var convert = Process.Start(Tool.StartInfo("convert", ["-size", $"{width}x{height}", "-depth", "8", "rgb:-", path]))!;
+        return Task.Run(async () =>
+        {
+            using (convert)
+            {
+                await convert.StandardInput.BaseStream.WriteAsync(rgb);
+                convert.StandardInput.Close();
+                await convert.StandardError.ReadToEndAsync();
+                await convert.WaitForExitAsync();
+                if (convert.ExitCode != 0) throw new InvalidOperationException($"convert could not write {path}");
+            }
+        });
+    }
+
+    private (int left, int top, int right, int bottom) Clip(CanvasRect rect)
+    {
+        var (left, top, right, bottom) = toPixels(rect);
+        return (Math.Clamp(left, 0, width), Math.Clamp(top, 0, height), Math.Clamp(right, 0, width), Math.Clamp(bottom, 0, height));
+    }
+}

@@ -1,0 +1,13 @@
+namespace ZuvoKirdMortix.EndToEnd;
+
+/// <summary>The colours that tell the game's screens apart: the felt table, the gold and teal buttons, the cards' warm white.</summary>
+public static class Palette
+{
+    public static readonly Rgb felt = Rgb.FromHex("#1E5B3F");
+    public static readonly Rgb gold = Rgb.FromHex("#F5B041");
+    public static readonly Rgb teal = Rgb.FromHex("#17A589");
+    public static readonly Rgb cardWhite = Rgb.FromHex("#FBF8F1");
+
+    /// <summary>A button's face counts as shown when this share of its inner part has its colour (the caption covers the rest).</summary>
+    public const double ButtonShown = 0.4;
+}
