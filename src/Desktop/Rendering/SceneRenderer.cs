@@ -31,6 +31,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextLayout veilLayout = new();
     private Matrix3x2 canvasToWindow;
 
+    /// <summary>The scissor rectangles in force, in window pixels: the canvas, then each mask being drawn.</summary>
+    private readonly List<(int x, int y, int width, int height)> clips = new();
+
     public SceneRenderer(FontFace regular, FontFace bold, EffectShader effect)
     {
         this.regular = regular;
@@ -54,6 +57,8 @@ public sealed class SceneRenderer : IDisposable
         if (y > 0) Raylib.DrawRectangle(0, 0, windowWidth, y, bar);
         if (y + height < windowHeight) Raylib.DrawRectangle(0, y + height, windowWidth, windowHeight - y - height, bar);
         Rlgl.DrawRenderBatchActive();
+        clips.Clear();
+        clips.Add((x, y, width, height));
         Raylib.BeginScissorMode(x, y, width, height);
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], 1, Matrix3x2.Identity);
         Rlgl.DrawRenderBatchActive();
@@ -87,10 +92,40 @@ public sealed class SceneRenderer : IDisposable
             var squash = Matrix3x2.CreateScale(MathF.Cos(rotation.Y * MathF.PI / 180), MathF.Cos(rotation.X * MathF.PI / 180));
             tilt = toLocal * squash * world * parentTilt;
         }
-        DrawGraphic(obj, alpha, world * tilt * canvasToWindow);
+        var toWindow = world * tilt * canvasToWindow;
+        var mask = obj.GetComponent<Mask>() is { enabled: true } m ? m : null;
+        if (mask is null || mask.showMaskGraphic) DrawGraphic(obj, alpha, toWindow);
 
+        if (mask is not null) PushClip(obj.localRect, toWindow);
         var children = obj.children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], alpha, tilt);
+        if (mask is not null) PopClip();
+    }
+
+    /// <summary>Clips what follows to the window box around <paramref name="rect"/>, inside the clip already in force.</summary>
+    private void PushClip(RectF rect, in Matrix3x2 toWindow)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var a = Vector2.Transform(new Vector2(rect.x, rect.y), toWindow);
+        var b = Vector2.Transform(new Vector2(rect.xMax, rect.yMax), toWindow);
+        var c = Vector2.Transform(new Vector2(rect.x, rect.yMax), toWindow);
+        var d = Vector2.Transform(new Vector2(rect.xMax, rect.y), toWindow);
+        var outer = clips[^1];
+        var left = Math.Max(outer.x, (int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))));
+        var top = Math.Max(outer.y, (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))));
+        var right = Math.Min(outer.x + outer.width, (int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))));
+        var bottom = Math.Min(outer.y + outer.height, (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))));
+        var clip = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        clips.Add(clip);
+        Raylib.BeginScissorMode(clip.left, clip.top, clip.Item3, clip.Item4);
+    }
+
+    private void PopClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        clips.RemoveAt(clips.Count - 1);
+        var (x, y, width, height) = clips[^1];
+        Raylib.BeginScissorMode(x, y, width, height);
     }
 
     private void DrawGraphic(SceneObject obj, float alpha, in Matrix3x2 toWindow)

@@ -14,8 +14,9 @@ public sealed class LeaderboardPanel : Component
 {
     private static readonly Vector2 panelSize = new(1280, 1000);
     private const float rowHeight = 66;
-    private static readonly float[] columnX = { -520, -330, -60, 210, 470 };
-    private static readonly Vector2 cellSize = new(250, rowHeight);
+    // Left edges and widths of rank, score, difficulty, date and player.
+    private static readonly float[] columnLeft = { -580, -440, -250, -20, 290 };
+    private static readonly float[] columnWidth = { 130, 180, 220, 300, 330 };
 
     public List<LeaderboardRow> rows = new();
 
@@ -59,6 +60,9 @@ public sealed class LeaderboardPanel : Component
     private static void Line(SceneObject box, float y, string[] cells, Color color, bool bold)
     {
         for (var c = 0; c < cells.Length; c++)
-            Text("Cell", box, new Vector2(columnX[c] + cellSize.X / 2 - 60, y), cellSize + new Vector2(c == 4 ? 120 : 0, 0), cells[c], 32, bold, color, TextAlign.MiddleLeft);
+        {
+            var cell = Text("Cell", box, new Vector2(columnLeft[c] + columnWidth[c] / 2, y), new Vector2(columnWidth[c], rowHeight), cells[c], 32, bold, color, TextAlign.MiddleLeft);
+            cell.wrap = false;
+        }
     }
 }

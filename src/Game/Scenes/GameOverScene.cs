@@ -21,6 +21,8 @@ public static class GameOverScene
     private const float valueX = 70;
     private const float bestX = 380;
     private const float bonusDrop = 110;
+    private const float bonusX = 230;
+    private static readonly Vector2 bonusSize = new(150, 80);
 
     public static void Build() => Build(SharePicture());
 
@@ -40,8 +42,9 @@ public static class GameOverScene
         (menu.timeValueText, menu.timeBest) = Row(panel, "Time", rowY[0], "0:00", look);
         (menu.movesValueText, menu.movesBest) = Row(panel, "Moves", rowY[1], "0", look);
         (menu.pointsValueText, menu.pointsBest) = Row(panel, "Score", rowY[2], "0", look);
-        menu.bonusTextAnchor = Node("Bonus Anchor", panel, new Vector2(valueX, rowY[2]), Vector2.Zero);
-        menu.bonusText = Text("Bonus", panel, new Vector2(valueX, rowY[2] - bonusDrop), valueSize, "+0", 52, bold: true, color: gold);
+        // The bonus rises from under the score to beside it, and counts down there while the score counts up.
+        menu.bonusTextAnchor = Node("Bonus Anchor", panel, new Vector2(bonusX, rowY[2]), Vector2.Zero);
+        menu.bonusText = Text("Bonus", panel, new Vector2(bonusX, rowY[2] - bonusDrop), bonusSize, "+0", 48, bold: true, color: gold, alignment: TextAlign.MiddleLeft);
 
         var primary = new (string caption, Color color, Action onClick)[]
         {

@@ -15,6 +15,7 @@ public static class LibraryScene
     private static readonly Vector2 tabSize = new(250, 76);
     private const float topRowY = 535;
     private const int gridColumns = 7;
+    private const float zoomedScale = 0.92f;
 
     /// <summary>The library over the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
     public static void Build()
@@ -94,11 +95,13 @@ public static class LibraryScene
     {
         var (dock, backdrop) = Overlay("Zoom Dock", canvas);
         backdrop.sceneObject.AddComponent<Button>().onClick.AddListener(library.Unzoom);
+        dock.AddComponent<CloseOnEscape>().onEscape.AddListener(library.Unzoom);
         library.zoomedCard = CardView("Zoomed Card", dock, CardLayout.zoomedSize, templatePicture);
-        var side = CardLayout.zoomedSize.X / 2 + 130;
+        library.zoomedCard.sceneObject.localScale = new Vector3(zoomedScale);
+        var side = CardLayout.zoomedSize.X * zoomedScale / 2 + 120;
         IconButton("Previous", dock, new Vector2(-side, 0), Layout.arrowSize * 1.3f, look.arrowLeft, slateSolid, library.PrevCard);
         IconButton("Next", dock, new Vector2(side, 0), Layout.arrowSize * 1.3f, look.arrowRight, slateSolid, library.NextCard);
-        IconButton("Close", dock, new Vector2(side, CardLayout.zoomedSize.Y / 2 - 50), Layout.closeSize, look.close, muted, library.Unzoom);
+        IconButton("Close", dock, new Vector2(side, CardLayout.zoomedSize.Y * zoomedScale / 2 - 50), Layout.closeSize, look.close, muted, library.Unzoom);
         library.zoomDock = dock;
         dock.SetActive(false);
     }
