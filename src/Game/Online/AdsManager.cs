@@ -35,6 +35,9 @@ public sealed class AdsManager : Component
     /// <summary>The picture is fitted inside the image's size as the scene set it, keeping its proportions.</summary>
     private Vector2 pictureBox;
 
+    /// <summary>What the image's parent (its frame) adds around it; the frame keeps that margin around the fitted picture.</summary>
+    private Vector2 frameMargin;
+
     public static void ShowAd()
     {
         if (adReady && instance is not null) instance.adCanvas.SetActive(true);
@@ -54,6 +57,7 @@ public sealed class AdsManager : Component
         instance = this;
         SceneObject.DontDestroyOnLoad(sceneObject);
         pictureBox = image.sceneObject.sizeDelta;
+        if (image.sceneObject.parent is { } frame) frameMargin = frame.sizeDelta - pictureBox;
     }
 
     protected override void Start()
@@ -118,6 +122,16 @@ public sealed class AdsManager : Component
         image.texture = picture;
         var scale = MathF.Min(pictureBox.X / picture.width, pictureBox.Y / picture.height);
         image.sceneObject.sizeDelta = new Vector2(picture.width, picture.height) * scale;
+        if (image.sceneObject.parent is { } frame) FitFrame(frame, image.sceneObject.sizeDelta + frameMargin);
+    }
+
+    /// <summary>Resizes the frame; its other children (tag, close) keep their place relative to its edges.</summary>
+    private void FitFrame(SceneObject frame, Vector2 size)
+    {
+        var stretch = size / frame.sizeDelta;
+        foreach (var child in frame.children)
+            if (child != image.sceneObject) child.localPosition = new Vector3(child.localPosition.X * stretch.X, child.localPosition.Y * stretch.Y, child.localPosition.Z);
+        frame.sizeDelta = size;
     }
 
     /// <summary>A reply that is not an advertisement record counts as a failed request.</summary>

@@ -36,10 +36,11 @@ public static class OnlineExtras
         var (layer, dim) = Overlay("Advertisement", root);
         dim.sceneObject.AddComponent<Button>().onClick.AddListener(ads.HideAd);
         var frameSize = pictureSize + new Vector2(FrameMargin * 2);
-        var frame = Picture("Frame", layer, Vector2.Zero, frameSize, slateSolid, takesPointer: true);
-        ads.image = Node("Picture", frame.sceneObject, Vector2.Zero, pictureSize).AddComponent<RawImage>();
-        Text("Tag", layer, new Vector2(-frameSize.X / 2 + 120, frameSize.Y / 2 + 30), new Vector2(240, 44), "Advertisement", 24, color: cream.WithAlpha(0.8f));
-        var close = Picture("Close", layer, frameSize / 2, new Vector2(88, 88), cream, OnlineArt.shared.close, takesPointer: true);
+        var frame = Picture("Frame", layer, Vector2.Zero, frameSize, slateSolid, takesPointer: true).sceneObject;
+        ads.image = Node("Picture", frame, Vector2.Zero, pictureSize).AddComponent<RawImage>();
+        // Tag and close sit on the frame's top corners; they follow them when the frame fits the picture.
+        Text("Tag", frame, new Vector2(-frameSize.X / 2 + 120, frameSize.Y / 2 + 30), new Vector2(240, 44), "Advertisement", 24, color: cream.WithAlpha(0.8f));
+        var close = Picture("Close", frame, frameSize / 2, new Vector2(88, 88), cream, OnlineArt.shared.close, takesPointer: true);
         var closeButton = close.sceneObject.AddComponent<Button>();
         closeButton.targetGraphic = close;
         closeButton.onClick.AddListener(ads.HideAd);

@@ -37,6 +37,7 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal((200, 100), (ads.image.texture!.width, ads.image.texture.height));
         // Fitted into the 1280 x 800 box with its proportions kept.
         Assert.Equal(new Vector2(1280, 640), ads.image.sceneObject.sizeDelta);
+        Assert.Equal(new Vector2(1320, 680), ads.image.sceneObject.parent!.sizeDelta);
         Assert.False(ads.adCanvas.activeSelf);
 
         host.runtime.scenes.Register("Elsewhere", () => new SceneObject("Table"));
@@ -46,7 +47,8 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Same(ads.sceneObject, host.runtime.scenes.roots[^1]);
 
         var close = ads.adCanvas.GetComponentsInChildren<Button>().Single(b => b.sceneObject.name == "Close");
-        close.onClick.Invoke();
+        Assert.Equal(new Vector2(960 + 660, 600 + 340), new Vector2(close.sceneObject.position.X, close.sceneObject.position.Y));
+        host.Tap(new Vector2(1620, 940));
         Assert.False(ads.adCanvas.activeSelf);
         AdsManager.ShowAd();
         Assert.True(ads.adCanvas.activeSelf);

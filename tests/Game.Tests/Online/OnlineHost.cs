@@ -62,6 +62,16 @@ internal sealed class OnlineHost : IDisposable
         for (var i = 0; i < frames; i++) Step();
     }
 
+    /// <summary>Press and release at one point, a frame after each.</summary>
+    public void Tap(System.Numerics.Vector2 position)
+    {
+        runtime.events.PointerMove(position);
+        runtime.events.PointerDown(position);
+        Step();
+        runtime.events.PointerUp(position);
+        Step();
+    }
+
     /// <summary>Runs frames without game time until <paramref name="condition"/> holds; fails after a generous real-time limit.</summary>
     public void WaitFor(Func<bool> condition, string what, double seconds = 20)
     {
