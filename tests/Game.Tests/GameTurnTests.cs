@@ -104,6 +104,8 @@ public sealed class GameTurnTests
         table.host.StepSeconds(0.5f);
         var dock = table.game.zoomDock;
 
+        // The first tap on the hand's card picks it up for tap-then-tap sorting; the second zooms.
+        table.Tap(table.handCard);
         table.Tap(table.handCard);
         table.host.StepSeconds(0.2f);
 

@@ -15,6 +15,8 @@ public sealed class EventSystem
     public const int ignoreRaycastLayer = 2;
 
     private readonly PointerEventData data = new();
+    // Taps sent for the keyboard carry their own data, so a press of the real pointer keeps its own.
+    private readonly PointerEventData keyTap = new();
     private List<SceneObject> hovered = [];
     private List<SceneObject> previousHover = [];
     private bool pressed;
@@ -30,6 +32,9 @@ public sealed class EventSystem
     public bool isDragging => data.dragging;
     public SceneObject? draggedObject => data.dragging ? data.pointerDrag : null;
 
+    /// <summary>A press began; with the top-most object hit there, if any. Raised before any handler runs.</summary>
+    public event Action<SceneObject?>? pointerPressed;
+
     public void PointerDown(Vector2 position)
     {
         BeginDispatch();
@@ -43,6 +48,7 @@ public sealed class EventSystem
             pressed = true;
             eligibleForClick = true;
             var hit = RaycastTop(position);
+            pointerPressed?.Invoke(hit);
             clickTarget = HandlerObject<IPointerClickHandler>(hit);
             data.pointerDrag = DragHandlerObject(hit);
         }
@@ -137,6 +143,41 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>
+    /// Whether a press at the middle of <paramref name="target"/>'s rectangle would reach
+    /// target's own <typeparamref name="T"/> handlers: nothing on top of it, and no handler
+    /// of its own children in the way.
+    /// </summary>
+    public bool Reaches<T>(SceneObject target) where T : class =>
+        target.activeInHierarchy && HandlerObject<T>(RaycastTop(MiddleOf(target))) == target;
+
+    /// <summary>
+    /// A tap on <paramref name="target"/> as the pointer would deliver it at the middle of
+    /// its rectangle (how keys press controls); false, with nothing sent, when the tap would
+    /// not reach target's click handlers.
+    /// </summary>
+    public bool Click(SceneObject target)
+    {
+        if (!Reaches<IPointerClickHandler>(target)) return false;
+        BeginDispatch();
+        try
+        {
+            keyTap.position = keyTap.pressPosition = MiddleOf(target);
+            Send<IPointerClickHandler>(target, keyTap, static (h, d) => h.OnPointerClick(d));
+        }
+        finally
+        {
+            EndDispatch();
+        }
+        return true;
+    }
+
+    private static Vector2 MiddleOf(SceneObject target)
+    {
+        var r = target.localRect;
+        return target.LocalToWorld(new Vector2(r.x + r.width / 2, r.y + r.height / 2));
+    }
+
     /// <summary>Forgets the press and the hovered objects (their scene is gone).</summary>
     internal void Reset()
     {
@@ -210,11 +251,13 @@ public sealed class EventSystem
     }
 
     /// <summary>Calls every enabled handler on the object; components added meanwhile wait for the next event.</summary>
-    private void Send<T>(SceneObject node, Action<T, PointerEventData> call) where T : class
+    private void Send<T>(SceneObject node, Action<T, PointerEventData> call) where T : class => Send(node, data, call);
+
+    private static void Send<T>(SceneObject node, PointerEventData eventData, Action<T, PointerEventData> call) where T : class
     {
         var components = node.components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
-            if (components[i] is T handler && components[i].isActiveAndEnabled) call(handler, data);
+            if (components[i] is T handler && components[i].isActiveAndEnabled) call(handler, eventData);
     }
 }

@@ -141,7 +141,10 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (interactable) Zoom();
+        if (!interactable) return;
+        // In a pile with tap-then-tap sorting the first tap picks the card up instead.
+        if (sceneObject.GetComponentInParent<ClickToMove>() is { } picker && picker.Pick(this)) return;
+        Zoom();
     }
 
     /// <summary>Sends the card back to where its drag began.</summary>

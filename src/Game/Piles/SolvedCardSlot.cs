@@ -94,7 +94,12 @@ public sealed class SolvedCardSlot : CardSlot
         game.ModifyMoves(1);
     }
 
-    public override void OnPointerClick(PointerEventData e) => Game.Instance.ShowProgression();
+    public override void OnPointerClick(PointerEventData e)
+    {
+        // A card picked up by a tap is sorted here by this tap.
+        if (Game.Instance.handSlot.GetComponent<ClickToMove>() is { } picker && picker.Place(this)) return;
+        Game.Instance.ShowProgression();
+    }
 
     /// <summary>The hint lifeline: places the card as a correct drop worth the full five points.</summary>
     public void AutoSolve(CardObject co)

@@ -65,13 +65,14 @@ public static class GameScene
         game.mortixSlot = lanes[2];
         BuildHand(canvas, game);
 
-        BuildBuilder(canvas, game, look);
+        var checkButton = BuildBuilder(canvas, game, look);
         var spread = BuildSpreadView(canvas, game, look);
         // The tutorial, when it runs, turns the game to EASY as the scene wakes; the bars are sized for that.
         var difficulty = TutorialManager.storedEnabled ? GameDifficulty.EASY : Game.Difficulty;
         BuildProgressPanel(canvas, game, look, progressItems, difficulty);
         BuildZoomDock(canvas, game, look);
         BuildAlert(canvas, game);
+        BuildInput(services, game, checkButton, look);
 
         foreach (var lane in lanes)
         {
@@ -259,7 +260,7 @@ public static class GameScene
         game.sortCardTutorialButton = Node("Sort Card Help", spot.sceneObject, new Vector2(Layout.cardSpotSize.X / 2 + 60, 0), Vector2.Zero);
     }
 
-    private static void BuildBuilder(SceneObject canvas, Game game, TableArt look)
+    private static Button BuildBuilder(SceneObject canvas, Game game, TableArt look)
     {
         var (layer, _) = Overlay("Builder", canvas);
         var builder = layer.AddComponent<BuildCard>();
@@ -290,7 +291,7 @@ public static class GameScene
         game.prevBuildButton = builder.prevImage.sceneObject;
         game.nextBuildButton = builder.nextImage.sceneObject;
 
-        Button("Check", layer, new Vector2(centre.X, centre.Y - card.Y / 2 - 70), Layout.confirmSize, "Check", gold, builder.CheckCard, 34, slateSolid);
+        var check = Button("Check", layer, new Vector2(centre.X, centre.Y - card.Y / 2 - 70), Layout.confirmSize, "Check", gold, builder.CheckCard, 34, slateSolid);
         IconButton("Close", layer, new Vector2(centre.X + card.X / 2 + Layout.arrowGap, centre.Y + card.Y / 2 - 10), Layout.closeSize, look.close, muted, builder.CloseBuild);
 
         CloseWithEscape(layer, builder.CloseBuild);
@@ -300,6 +301,7 @@ public static class GameScene
         mark.SetActive(false);
         builder.wrong = mark;
         layer.SetActive(false);
+        return check;
     }
 
     private static ZoomSpread BuildSpreadView(SceneObject canvas, Game game, TableArt look)
@@ -463,6 +465,24 @@ public static class GameScene
             .Join(dim.TweenColor(backdrop.WithAlpha(0), 0.15f)), alert.DisableSelf);
         game.localAlert = alert;
         layer.SetActive(false);
+    }
+
+    /// <summary>Keyboard play, and tap-then-tap sorting with a mark around the picked hand card.</summary>
+    private static void BuildInput(SceneObject services, Game game, Button checkButton, TableArt look)
+    {
+        var hand = game.handSlot.sceneObject;
+        var carrier = hand.AddComponent<HandCardCarrier>();
+        var keys = services.AddComponent<KeyboardPlay>();
+        keys.carrier = carrier;
+        keys.checkButton = checkButton;
+
+        // Made before any card joins the hand, so it is drawn under the card, as a frame around it.
+        var mark = Picture("Picked Mark", hand, Vector2.Zero, Layout.tableCard + new Vector2(36, 36), gold, look.outline).sceneObject;
+        var picker = hand.AddComponent<ClickToMove>();
+        picker.carrier = carrier;
+        picker.pickedMark = mark;
+        CloseWithEscape(mark, picker.PutDown);
+        mark.SetActive(false);
     }
 
     private static void CloseWithEscape(SceneObject view, Action close) => view.AddComponent<CloseOnEscape>().onEscape.AddListener(close);
