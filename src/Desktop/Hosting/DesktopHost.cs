@@ -57,7 +57,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.quitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var input = UpdateBackground() | SizeChanged(now) | pointer.HasActivity() | Raylib.IsKeyPressed(KeyboardKey.F11) | Raylib.IsKeyPressed(KeyboardKey.Escape);
+            var input = UpdateBackground() | SizeChanged(now) | pointer.HasActivity() | KeyInput.AnyPressed();
             if (!pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused))
             {
                 audio?.Update();
@@ -113,7 +113,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!runtime.paused) pointer.Feed(runtime.events, box);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) runtime.keyboard.Press(Key.Escape);
+        KeyInput.Feed(runtime.keyboard);
         runtime.Frame(deltaTime);
         layoutDump?.AfterFrame();
 
