@@ -114,6 +114,7 @@ public sealed class GameTurnTests
         var copy = dock.GetChild(2);
         Assert.Equal(table.handCard.card, copy.GetComponent<CardObject>()!.card);
         Assert.Equal(new Vector2(680, 1105), copy.rectSize);
+        Assert.Equal(4f, copy.GetChild(0).localScale.X, 3);
         Assert.Equal(Layout.canvasCentre, new Vector2(copy.position.X, copy.position.Y));
         Assert.False(copy.GetComponent<CanvasGroup>()!.blocksRaycasts);
         var hit = table.host.events.RaycastTop(Layout.canvasCentre);
@@ -140,6 +141,28 @@ public sealed class GameTurnTests
 
         Assert.False(table.game.zoomDock.activeSelf);
         Assert.Equal(2, table.game.zoomDock.childCount);
+    }
+
+    [Fact]
+    public void Esc_closes_the_zoom_view_and_then_the_builder()
+    {
+        using var table = new GameTable(GameDifficulty.EASY);
+        table.StartGame();
+        table.BuildFrontCard();
+        table.host.StepSeconds(0.5f);
+        table.Tap(table.handCard);
+
+        table.host.PressKey(Key.Escape);
+        Assert.False(table.game.zoomDock.activeSelf);
+        Assert.Equal(2, table.game.zoomDock.childCount);
+
+        table.DropHandCardOn(table.PileOf(table.handCard.typeOfItem), 4);
+        table.TapDeck();
+        Assert.True(table.builder.sceneObject.activeSelf);
+        table.host.PressKey(Key.Escape);
+        table.host.StepSeconds(0.5f);
+        Assert.False(table.builder.sceneObject.activeSelf);
+        Assert.Equal(Vector3.One, table.game.buildButton.localScale);
     }
 
     [Fact]
