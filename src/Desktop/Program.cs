@@ -77,7 +77,6 @@ Raylib.InitAudioDevice();
 var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
 if (audio is null) log.Write("no audio device could be opened; the game runs silent");
 
-var services = new UnavailableServices(log);
 var leaderboard = new LeaderboardStore(Path.Combine(dataFolder, SqliteGameServices.FileName), log);
 var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
 var shareSheet = new DesktopShareSheet(new FileOpener(log), log);
@@ -93,7 +92,7 @@ var runtime = new Runtime(new Platform
     web = web,
     browser = new SystemBrowser(log),
     shareSheet = shareSheet,
-    notifications = OperatingSystem.IsLinux() ? reminders : services,
+    notifications = reminders,
     gameServices = gameServices,
     screenCapture = capture,
     persistentDataPath = dataFolder,
