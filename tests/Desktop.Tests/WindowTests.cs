@@ -45,6 +45,19 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void F11SwitchesBetweenTheWindowAndTheWholeScreen()
+    {
+        using var game = new GameWindow(x.display, "--window", "800x500");
+        // Keys pressed before the frame loop runs would be missed: wait for drawn frames first.
+        Eventually(() => game.Screenshot("started"), shot => GameWindow.ColourCount(shot) > 16);
+        game.Focus();
+        game.PressKey("F11");
+        Assert.Equal((XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight), Eventually(game.Size, size => size.width == XvfbDisplay.ScreenWidth));
+        game.PressKey("F11");
+        Assert.Equal((800, 500), Eventually(game.Size, size => size.width == 800));
+    }
+
+    [WindowFact]
     public void AResizedWindowOpensAtThatSizeNextTime()
     {
         var dataDir = Directory.CreateTempSubdirectory("zkm-window-size-").FullName;
@@ -67,8 +80,8 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         }
     }
 
-    /// <summary>Takes screenshots until one passes <paramref name="done"/> or 15 s are over; returns the last one.</summary>
-    private static string Eventually(Func<string> take, Func<string, bool> done)
+    /// <summary>Looks again until what it sees passes <paramref name="done"/> or 15 s are over; returns the last look.</summary>
+    private static T Eventually<T>(Func<T> take, Func<T, bool> done)
     {
         var deadline = DateTime.UtcNow.AddSeconds(15);
         var shot = take();

@@ -20,7 +20,6 @@ public sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     public Texture2D texture => font.Texture;
     public float baseSize => font.BaseSize;
     public float lineHeight => font.BaseSize * 1.2f;
-    public bool isBuiltIn => !owned;
 
     private FontFace(Font font, bool owned)
     {

@@ -42,8 +42,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored objects (negative scale) must still show
     }
 
-    public int atlasPages => atlas.pageCount;
-
     public void Draw(IReadOnlyList<SceneObject> roots, Letterbox box, int windowWidth, int windowHeight)
     {
         canvasToWindow = Matrix3x2.CreateScale(box.scale, -box.scale)
@@ -137,12 +135,9 @@ public sealed class SceneRenderer : IDisposable
         color = color with { a = color.a * alpha };
         if (color.a <= 0) return;
 
-        var withEffect = effect.valid && obj.GetComponent<UiEffect>() is { enabled: true };
-        if (withEffect)
-        {
-            var settings = obj.GetComponent<UiEffect>()!;
-            effect.Begin(settings.mode, settings.tint, settings.amount);
-        }
+        var settings = effect.valid ? obj.GetComponent<UiEffect>() : null;
+        var withEffect = settings is { enabled: true };
+        if (withEffect) effect.Begin(settings!.mode, settings.tint, settings.amount);
         var rect = obj.localRect;
         var min = new Vector2(rect.x, rect.y);
         var max = new Vector2(rect.xMax, rect.yMax);

@@ -31,8 +31,6 @@ public sealed unsafe class TextureAtlas : IDisposable
         white = new AtlasRegion(pages[0], centre, centre);
     }
 
-    public int pageCount => pages.Count;
-
     /// <summary>The region of <paramref name="texture"/> holding the pixel rectangle (y from the top).</summary>
     public AtlasRegion Region(EngineTexture texture, float x, float y, float width, float height)
     {
