@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibScreenCapture capture;
     private readonly RaylibAudioBackend? audio;
     private readonly PointerInput pointer = new();
+    private readonly KeyInput keys = new();
     private readonly FramePacer pacer = new();
     private double resizedAt = double.NaN;
     private (int width, int height) windowSize;
@@ -57,7 +58,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.quitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var input = UpdateBackground() | SizeChanged(now) | pointer.HasActivity() | KeyInput.AnyPressed();
+            var input = UpdateBackground() | SizeChanged(now) | pointer.HasActivity() | keys.Poll();
             if (!pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused))
             {
                 audio?.Update();
@@ -110,10 +111,10 @@ public sealed class DesktopHost : IDisposable
 
     private void RunFrame(float deltaTime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        keys.Poll();
+        keys.Apply(runtime);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!runtime.paused) pointer.Feed(runtime.events, box);
-        KeyInput.Feed(runtime.keyboard);
         runtime.Frame(deltaTime);
         layoutDump?.AfterFrame();
 

@@ -3,8 +3,12 @@ using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix.Desktop;
 
-/// <summary>The window's key presses handed to the engine as its own keys; the keypad counts as the main block.</summary>
-internal static class KeyInput
+/// <summary>
+/// The window's key presses handed to the engine as its own keys (the keypad counts as the main
+/// block), plus F11 for the host. Presses come from raylib's queue of the last poll rather than its
+/// key state, so a key pressed and released between two polls (a slow frame, an idle pause) still counts.
+/// </summary>
+public sealed class KeyInput
 {
     private static readonly (KeyboardKey raylib, Key key)[] keys =
     [
@@ -26,18 +30,36 @@ internal static class KeyInput
         (KeyboardKey.F, Key.F),
     ];
 
-    /// <summary>Whether a key the game or the host answers went down since the last poll.</summary>
-    public static bool AnyPressed()
+    private readonly List<Key> pressed = [];
+    private bool fullscreenAsked;
+
+    /// <summary>Takes the presses of the last poll; true when one is a key the game or the host answers.</summary>
+    public bool Poll()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) return true;
-        foreach (var (raylib, _) in keys)
-            if (Raylib.IsKeyPressed(raylib)) return true;
-        return false;
+        var any = false;
+        for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (raylib == KeyboardKey.F11)
+            {
+                fullscreenAsked = any = true;
+                continue;
+            }
+            foreach (var (candidate, key) in keys)
+                if (candidate == raylib)
+                {
+                    pressed.Add(key);
+                    any = true;
+                }
+        }
+        return any;
     }
 
-    public static void Feed(Keyboard keyboard)
+    /// <summary>Acts on the presses taken so far: F11 toggles fullscreen, the rest go to the game.</summary>
+    public void Apply(Runtime runtime)
     {
-        foreach (var (raylib, key) in keys)
-            if (Raylib.IsKeyPressed(raylib)) keyboard.Press(key);
+        if (fullscreenAsked) Raylib.ToggleBorderlessWindowed();
+        fullscreenAsked = false;
+        foreach (var key in pressed) runtime.keyboard.Press(key);
+        pressed.Clear();
     }
 }

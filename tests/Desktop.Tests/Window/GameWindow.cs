@@ -99,13 +99,8 @@ public sealed partial class GameWindow : IDisposable
 
     public void Resize(int width, int height) => ExternalTool.Run("xdotool", ["windowsize", "--sync", windowId, $"{width}", $"{height}"], display);
 
-    /// <summary>A real key press through XTEST, held long enough for the game's next input poll to see it.</summary>
-    public void PressKey(string key)
-    {
-        ExternalTool.Run("xdotool", ["keydown", key], display);
-        Thread.Sleep(100);
-        ExternalTool.Run("xdotool", ["keyup", key], display);
-    }
+    /// <summary>A quick real key press through XTEST: down and up at once, as a fast typist does.</summary>
+    public void PressKey(string key) => ExternalTool.Run("xdotool", ["key", key], display);
 
     /// <summary>Gives the keyboard focus to the game window.</summary>
     public void Focus() => ExternalTool.Run("xdotool", ["windowfocus", "--sync", windowId], display);
