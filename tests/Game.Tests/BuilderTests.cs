@@ -159,6 +159,23 @@ public sealed class BuilderTests
         Assert.Equal(2, Game.stats.Moves);
     }
 
+    [Fact]
+    public void Quick_wrong_checks_leave_the_panel_in_its_own_colour()
+    {
+        using var table = new GameTable(GameDifficulty.EASY);
+        table.StartGame();
+        table.TapDeck();
+        var panel = table.builder.backgroundImage;
+        var resting = panel.color;
+
+        table.Tap(table.checkButton);
+        Assert.NotEqual(resting, panel.color);
+        table.Tap(table.checkButton);
+        table.host.StepSeconds(0.5f);
+
+        Assert.Equal(resting, panel.color);
+    }
+
     [Theory]
     [InlineData(1, GameDifficulty.EASY)]
     [InlineData(2, GameDifficulty.EASY)]
