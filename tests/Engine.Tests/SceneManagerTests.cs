@@ -50,6 +50,35 @@ public sealed class SceneManagerTests : IDisposable
         Assert.False(child.destroyed);
     }
 
+    private sealed class Waker : Component
+    {
+        public int awakeCount, startCount;
+        protected internal override void Awake() => awakeCount++;
+        protected internal override void Start() => startCount++;
+    }
+
+    [Fact]
+    public void An_object_kept_while_its_scene_is_built_wakes_once_with_the_scene()
+    {
+        var scenes = host.runtime.scenes;
+        Waker? waker = null;
+        scenes.Register("Boot", () =>
+        {
+            var keeper = new SceneObject("reminders");
+            waker = keeper.AddComponent<Waker>();
+            SceneObject.DontDestroyOnLoad(keeper);
+        });
+        scenes.Register("Menu", () => new SceneObject("menu panel"));
+
+        scenes.LoadScene("Boot");
+        host.Step();
+        scenes.LoadScene("Menu");
+        host.Step();
+
+        Assert.Equal(1, waker!.awakeCount);
+        Assert.Equal(1, waker.startCount);
+    }
+
     [Fact]
     public void An_unknown_scene_is_logged_and_nothing_changes()
     {

@@ -98,7 +98,8 @@ public sealed class SceneManager
             building = false;
         }
         activeSceneName = name;
-        foreach (var root in sceneRoots.ToArray()) root.RefreshLifecycle();
+        // Kept roots too: the builder may have kept an object that has not woken yet.
+        foreach (var root in roots.ToArray()) root.RefreshLifecycle();
         sceneLoaded?.Invoke(name);
     }
 
