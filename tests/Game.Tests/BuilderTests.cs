@@ -50,11 +50,11 @@ public sealed class BuilderTests
 
         Assert.True(table.builder.imageCorrect);
         Assert.True(table.builder.textCorrect);
-        Assert.Equal("build_card", TutorialManager.Instance!.currentStateID);
+        Assert.Equal("build_card", TutorialManager.Instance!.currentState?.id);
 
         table.Tap(table.builder.nextText);
 
-        Assert.Equal("match_text", TutorialManager.Instance.currentStateID);
+        Assert.Equal("match_text", TutorialManager.Instance.currentState?.id);
     }
 
     [Fact]

@@ -222,7 +222,7 @@ public sealed class GameTurnTests
         table.DropHandCardOn(table.PileOf(table.handCard.typeOfItem));
 
         Assert.Equal(1, table.game.sortedCards);
-        Assert.Equal(state, TutorialManager.Instance?.currentStateID);
+        Assert.Equal(state, TutorialManager.Instance?.currentState?.id);
     }
 
     private static void CloseSpreadView(GameTable table)

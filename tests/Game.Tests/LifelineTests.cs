@@ -153,6 +153,8 @@ public sealed class LifelineTests
         table.StartGame();
         table.BuildFrontCard();
         table.DropHandCardOn(table.game.zuvoSlot, dropSettles);
+        // The tutorial's closing panel waits for the player; Esc dismisses it.
+        table.host.PressKey(Key.Escape);
         table.BuildFrontCard();
         Assert.Equal(Slot.KIRD, table.handCard.typeOfItem);
         table.DropHandCardOn(table.game.mortixSlot);

@@ -131,6 +131,7 @@ public sealed class SolvedCardSlot : CardSlot
         CheckIndicators();
         game.buildButton.TweenScale(1f, 0.4f).SetEase(Ease.OutBounce);
         game.sortCardTutorialButton.SetActive(false);
+        foreach (var help in game.sortCardTutorialButton.GetComponentsInChildren<TutorialButton>(includeInactive: true)) help.Exit();
         game.buildCardTutorialButton.SetActive(true);
         yield return Wait.Seconds(0.5f);
         game.EnableAllSlots();

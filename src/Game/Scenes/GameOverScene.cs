@@ -49,7 +49,7 @@ public static class GameOverScene
         var primary = new (string caption, Color color, Action onClick)[]
         {
             ("Play again", accent, () => loader.LoadScene(GameScene.name)),
-            ("Menu", slateSolid, () => loader.LoadScene(LibraryScene.MenuScene)),
+            ("Menu", slateSolid, () => loader.LoadScene(MenuScene.Name)),
             ("Leaderboard", slateSolid, menu.OpenLeaderboard),
         };
         ButtonRow(canvas, -300, primary);

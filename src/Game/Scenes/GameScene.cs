@@ -42,7 +42,9 @@ public static class GameScene
         var services = new SceneObject("Game Table");
         var game = services.AddComponent<Game>();
         game.tutorialManager = services.AddComponent<TutorialManager>();
-        services.AddComponent<SceneLoader>();
+        var loader = services.AddComponent<SceneLoader>();
+        loader.bgmToPlayOnLoad = GameSounds.LevelMusic;
+        loader.showLoading = true;
         game._cardDeckObject = catalogue;
         game.levelBGM = GameSounds.LevelMusic;
 
@@ -71,8 +73,11 @@ public static class GameScene
         var difficulty = TutorialManager.storedEnabled ? GameDifficulty.EASY : Game.Difficulty;
         BuildProgressPanel(canvas, game, look, progressItems, difficulty);
         BuildZoomDock(canvas, game, look);
+        GameTutorial.Build(canvas, game, checkButton, catalogue);
+        LeaveGame.Build(canvas, game, loader);
         BuildAlert(canvas, game);
         BuildInput(services, game, checkButton, look);
+        loader.loadingItem = LoadingOverlay.Build(canvas);
 
         foreach (var lane in lanes)
         {

@@ -8,6 +8,7 @@ public static class GameScenes
     public static readonly IReadOnlyDictionary<string, Action> all = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
         [BootScene.Name] = BootScene.Build,
+        [MenuScene.Name] = MenuScene.Build,
         [GameScene.name] = GameScene.Build,
         [LibraryScene.Name] = LibraryScene.Build,
         [GameOverScene.Name] = GameOverScene.Build,

@@ -8,7 +8,6 @@ namespace ZuvoKirdMortix;
 public static class LibraryScene
 {
     public const string Name = "Library";
-    public const string MenuScene = "Menu";
 
     private static readonly Vector2 gridCell = new(200, 325);
     private static readonly Vector2 viewportSize = new(1720, 900);
@@ -44,7 +43,7 @@ public static class LibraryScene
         var library = Node("Library", canvas, Vector2.Zero, Vector2.Zero).AddComponent<Library>();
         library.cardDeckObject = catalogue;
 
-        Button("Menu", canvas, new Vector2(-820, topRowY), new Vector2(200, 76), "Menu", slateSolid, () => Runtime.Current.scenes.LoadScene(MenuScene));
+        Button("Menu", canvas, new Vector2(-820, topRowY), new Vector2(200, 76), "Menu", slateSolid, () => Runtime.Current.scenes.LoadScene(MenuScene.Name));
 
         library.header = Picture("Header", canvas, new Vector2(-600, topRowY), new Vector2(120, 120), Color.white);
         library.header.preserveAspect = true;
