@@ -64,10 +64,10 @@ public static class MenuScene
             toast.SetActive(true);
         }, 30);
 
-        var pager = BuildPager(canvas, look);
+        SceneObject? pager = null;
         var extras = new (string caption, Action onClick)[]
         {
-            ("How to play", () => pager.SetActive(true)),
+            ("How to play", () => pager!.SetActive(true)),
             ("Card library", () => loader.LoadScene(LibraryScene.Name)),
             ("Leaderboard", () => Runtime.Current.platform.gameServices.ShowLeaderboard(GameServicesSignIn.leaderboardID)),
         };
@@ -75,17 +75,15 @@ public static class MenuScene
             ClickButton(extras[i].caption, canvas, new Vector2((i - 1) * 370, -300), wideButton, extras[i].caption, slateSolid, extras[i].onClick, 32);
 
         BuildSwitches(canvas, look);
-        // The feedback prompt's behaviour comes with the online extras, which take this button.
-        var feedback = Picture("Feedback", canvas, new Vector2(0, -500), new Vector2(300, 64), muted, look.pill, takesPointer: true);
-        feedback.sceneObject.AddComponent<Button>().targetGraphic = feedback;
-        Text("Caption", feedback.sceneObject, Vector2.Zero, new Vector2(300, 64), "Send feedback", 26, bold: true);
+        OnlineExtras.BuildFeedbackPrompt(canvas, new Vector2(0, -490), canvas);
         ClickButton("Quit", canvas, new Vector2(Layout.canvasSize.X / 2 - 160, -500), new Vector2(200, 64), "Quit", slateSolid, Runtime.Current.Quit, 28);
 
-        // Drawn last: while a scene loads it covers every button.
+        // Overlays last, so they are drawn over every button; the loading one over everything.
+        pager = BuildPager(canvas, look);
         loader.loadingItem = LoadingOverlay.Build(canvas);
     }
 
-    /// <summary>Music and sound switches and the reminder switch, bottom left; a tick means on.</summary>
+    /// <summary>Music and sound switches (a tick means on) and the reminder switch, bottom left.</summary>
     private static void BuildSwitches(SceneObject canvas, TableArt look)
     {
         var row = new Vector2(-Layout.canvasSize.X / 2 + 160, -500);
@@ -106,8 +104,9 @@ public static class MenuScene
             toggle.isSFX = isSFX;
             toggle.GetComponent<Button>()!.onClick.AddListener(toggle.ToggleAudio);
         }
-        // The reminder switch's behaviour comes with the online extras.
-        Switch("Reminders", 2);
+        var reminders = row + new Vector2(2 * 250 - 20, 0);
+        OnlineExtras.BuildReminderSwitch(canvas, reminders);
+        Text("Reminders Caption", canvas, reminders + new Vector2(0, 80), new Vector2(200, 40), "Reminders", 24, color: cream);
     }
 
     /// <summary>The how-to-play pager: one card with a header, a picture and a footer, turned by two arrows.</summary>
@@ -128,7 +127,7 @@ public static class MenuScene
         var next = IconButton("Next", layer, new Vector2(arrowX, 10), new Vector2(110, 110), look.arrowRight, accent, () => pager.MoveStep(true));
         pager.prevButton = prev;
         pager.nextButton = next;
-        var hint = Text("Hint", layer, new Vector2(arrowX - 20, 110), new Vector2(240, 60), "Next page", 26, bold: true, color: gold);
+        var hint = Text("Next Page Hint", layer, new Vector2(arrowX - 20, 110), new Vector2(240, 60), "Next page", 26, bold: true, color: gold);
         hint.sceneObject.AddComponent<EndlessTween>();
         pager.tutorialThing = hint.sceneObject;
 

@@ -1,0 +1,136 @@
+extern alias game;
+
+using System.Numerics;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Game.Tests;
+
+using Game = game::ZuvoKirdMortix.Game;
+
+public sealed class MenuSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public MenuSceneTests()
+    {
+        Game.Difficulty = GameDifficulty.EASY;
+        GameScenes.RegisterAll(host.runtime.scenes);
+        host.runtime.scenes.LoadScene(MenuScene.Name);
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private SceneObject Find(string name) => Find(host.runtime.scenes.roots, name)
+        ?? throw new InvalidOperationException("no object named " + name);
+
+    private static SceneObject? Find(IEnumerable<SceneObject> nodes, string name)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.name == name) return node;
+            if (Find(node.children, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A tap on the button, then the click's shake, after which the button acts.</summary>
+    private void Press(string name)
+    {
+        host.Tap(GameTable.Centre(Find(name)));
+        host.StepSeconds(0.25f);
+    }
+
+    [Theory]
+    [InlineData("Easy", GameDifficulty.EASY)]
+    [InlineData("Medium", GameDifficulty.MEDIUM)]
+    [InlineData("Hard", GameDifficulty.HARD)]
+    public void A_difficulty_button_sets_the_difficulty_and_opens_the_game_behind_the_loading_overlay(string button, GameDifficulty chosen)
+    {
+        host.fakes.settings.SetInt("tutorialEnabled", 0);
+        Game.Difficulty = chosen == GameDifficulty.EASY ? GameDifficulty.HARD : GameDifficulty.EASY;
+        var overlay = Find("Loading");
+        host.Tap(GameTable.Centre(Find(button)));
+        Assert.Equal(MenuScene.Name, host.runtime.scenes.activeSceneName);
+
+        // The choice waits for the click's shake; the overlay shows in the frame that asks for the load.
+        for (var i = 0; i < 30 && host.runtime.scenes.activeSceneName == MenuScene.Name; i++)
+        {
+            host.runtime.Frame(HeadlessHost.frameTime);
+            if (host.runtime.quitRequested) break;
+            var loading = overlay.activeSelf;
+            host.runtime.EndFrame();
+            if (host.runtime.scenes.activeSceneName != MenuScene.Name) Assert.True(loading);
+        }
+
+        Assert.Equal(GameScene.name, host.runtime.scenes.activeSceneName);
+        Assert.Equal(chosen, Game.Difficulty);
+    }
+
+    [Fact]
+    public void How_to_play_opens_the_pager_and_its_arrows_turn_the_pages_until_Esc_closes_it()
+    {
+        Press("How to play");
+        var pager = Engine.SceneObject.FindObjectOfType<HowToPlay>()!;
+        Assert.True(pager.sceneObject.activeInHierarchy);
+        Assert.Equal("Build the card", pager.header.text);
+        Assert.NotNull(pager.image.sprite);
+
+        host.Tap(GameTable.Centre(Find("Next")));
+        Assert.Equal("Sort it onto its pile", pager.header.text);
+        Assert.False(Find("Next Page Hint").activeSelf);
+
+        host.PressKey(Key.Escape);
+        Assert.False(pager.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_tutorial_button_turns_the_stored_tutorial_flag_on_and_says_so_for_a_moment()
+    {
+        host.fakes.settings.SetInt("tutorialEnabled", 0);
+        TutorialManager.tutorialEnabled = false;
+
+        Press("Tutorial");
+
+        Assert.Equal(1, host.fakes.settings.GetInt("tutorialEnabled"));
+        Assert.True(TutorialManager.tutorialEnabled);
+        Assert.True(Find("Tutorial On").activeSelf);
+        host.StepSeconds(2.6f);
+        Assert.False(Find("Tutorial On").activeSelf);
+    }
+
+    [Fact]
+    public void The_music_switch_turns_the_music_off_and_shows_it()
+    {
+        Press("Music");
+
+        Assert.False(AudioManager.bgmEnabled);
+        Assert.Equal(0, host.fakes.settings.GetInt("bgmEnabled", 1));
+        Assert.Same(TableArt.shared.cross, Find("Music").GetChild(1).GetComponent<Image>()!.sprite);
+    }
+
+    [Theory]
+    [InlineData("Card library", LibraryScene.Name)]
+    public void The_library_button_opens_the_library(string button, string scene)
+    {
+        Press(button);
+        host.Step();
+        Assert.Equal(scene, host.runtime.scenes.activeSceneName);
+    }
+
+    [Fact]
+    public void Leaderboard_shows_the_platforms_board_and_Quit_asks_the_host_to_close()
+    {
+        Press("Leaderboard");
+        Assert.Single(host.fakes.gameServices.shownLeaderboards);
+
+        Press("Quit");
+        Assert.True(host.runtime.quitRequested);
+    }
+
+    [Fact]
+    public void The_menu_names_its_music()
+    {
+        Assert.Equal(GameSounds.MenuMusic, AudioManager.instance!.bgmSource.clip?.name);
+    }
+}
