@@ -49,25 +49,28 @@ public sealed class GameWindow
         new(Tool.RunBinary("import", ["-window", windowId, "-depth", "8", "rgb:-"], environment, width * height * 3), width, height, ToPixels);
 
     /// <summary>
-    /// Press and release at one point. The button is held for a tenth of a second: a press and
-    /// release that both fall between two of the game's frames would be missed.
+    /// Press and release at one point. The button is held for a fifth of a second: a press and
+    /// release that both fall between two of the game's frames (a busy machine stalls it) would be missed.
     /// </summary>
-    public void Tap(Vector2 canvas) => XDoTool([.. MoveTo(canvas), "sleep", "0.06", "mousedown", "1", "sleep", "0.12", "mouseup", "1"]);
+    public void Tap(Vector2 canvas) => XDoTool([.. ArriveAt(canvas), "sleep", "0.06", "mousedown", "1", "sleep", "0.2", "mouseup", "1"]);
 
     /// <summary>Press, move in steps (a real drag passes the drag threshold on the way), release at the end.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 12)
     {
-        var script = new List<string>([.. MoveTo(from), "sleep", "0.06", "mousedown", "1", "sleep", "0.12"]);
+        var script = new List<string>([.. ArriveAt(from), "sleep", "0.06", "mousedown", "1", "sleep", "0.12"]);
         for (var i = 1; i <= steps; i++) script.AddRange([.. MoveTo(Vector2.Lerp(from, to, i / (float)steps)), "sleep", "0.03"]);
         script.AddRange(["sleep", "0.15", "mouseup", "1"]);
         XDoTool(script);
     }
 
-    /// <summary>Moves the pointer out of the way, so hover effects do not change what is measured.</summary>
-    public void Park(Vector2 canvas) => XDoTool(MoveTo(canvas));
-
     /// <summary>A key press, by X key name ("Escape", "Return"), to the focused window (the game: the display has no other).</summary>
     public void Key(string name) => XDoTool(["key", name]);
+
+    /// <summary>
+    /// Moves to the point from one pixel beside it: a window learns where the pointer is only from
+    /// a motion event, and a pointer already resting there would send none.
+    /// </summary>
+    private string[] ArriveAt(Vector2 canvas) => [.. MoveTo(canvas + new Vector2(1 / scale, 0)), .. MoveTo(canvas)];
 
     private string[] MoveTo(Vector2 canvas)
     {

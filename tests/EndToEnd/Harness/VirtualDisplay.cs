@@ -8,12 +8,14 @@ public sealed class VirtualDisplay : IDisposable
     public const int Width = 1920;
     public const int Height = 1200;
 
-    private readonly Process server;
+    private readonly Process? server;
 
-    public string name { get; }
+    public string name { get; } = "";
 
     public VirtualDisplay()
     {
+        // Every test that would use it is skipped then, with the reason.
+        if (EndToEndEnvironment.MissingForWindow is not null) return;
         var xvfb = Tool.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb not found");
         for (var number = 400 + Environment.ProcessId % 200; number < 1000; number += 11)
         {
@@ -47,6 +49,7 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        if (server is null) return;
         if (!server.HasExited) server.Kill();
         server.WaitForExit(5000);
         server.Dispose();

@@ -3,16 +3,22 @@ using System.Diagnostics;
 namespace ZuvoKirdMortix.EndToEnd;
 
 /// <summary>
-/// Plays one game on the game table like a player who does not know the answers: to build a card
-/// it tries the pictures and words in turn until the builder closes; to sort it tries the piles
-/// until the card leaves the hand. It finds the controls in the layout dump and sees what happened
-/// only in screenshots.
+/// Plays on the game table like a player who does not know the answers: to build a card it tries
+/// the pictures and words in turn until the builder closes; to sort it tries the piles until the
+/// card leaves the hand. It finds the controls in the layout dump and sees what happened only in
+/// screenshots of the window.
 /// </summary>
-public sealed class TablePlayer(GameWindow window, Layout layout, ShotLog shots, Func<bool> sceneChanged, Func<string> context)
+public sealed class TablePlayer(GameSession session)
 {
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(6);
     private static readonly TimeSpan StuckLimit = TimeSpan.FromSeconds(30);
-    private static readonly string[] Piles = ["ZUVO", "KIRD", "MORTIX"];
+    public static readonly string[] Piles = ["ZUVO", "KIRD", "MORTIX"];
+
+    // Dialogs that wait for their one button: the welcome alert and the end of the tutorial.
+    private static readonly string[] DialogButtons = ["Alert/Panel/Buttons/Button 1", "Well Done/Panel/Play On"];
+
+    private readonly Layout layout = session.layout ?? throw new InvalidOperationException("wait for the game scene first");
+    private GameWindow window => session.window;
 
     /// <summary>Checks pressed in the builder, and those that left it open.</summary>
     public int checks { get; private set; }
@@ -21,8 +27,13 @@ public sealed class TablePlayer(GameWindow window, Layout layout, ShotLog shots,
     public int drops { get; private set; }
     public int wrongDrops { get; private set; }
     public int cardsSorted { get; private set; }
-    public int suitesCleared { get; private set; }
-    /// <summary>From the first tap on the deck to the moment the next scene showed.</summary>
+    /// <summary>Times the spread view of a cleared suite was seen open and closed (again after a lost tap).</summary>
+    public int spreadViewsClosed { get; private set; }
+    /// <summary>The dialogs answered, by their button, in order.</summary>
+    public List<string> dialogsAnswered { get; } = [];
+    /// <summary>Whether the builder offered picture arrows (it does not on the easiest level).</summary>
+    public bool picturesCouldStep { get; private set; }
+    /// <summary>From the first tap on the deck to the moment the next scene was written.</summary>
     public TimeSpan playTime { get; private set; }
 
     private CanvasRect Control(string name) => layout[name];
@@ -31,61 +42,87 @@ public sealed class TablePlayer(GameWindow window, Layout layout, ShotLog shots,
 
     private bool Shows(Screenshot shot, string control, Rgb colour) => shot.ShareNear(Control(control).Inset(0.12f), colour) > Palette.ButtonShown;
 
-    private bool AlertOpen(Screenshot shot) => Shows(shot, "Alert/Panel/Buttons/Button 1", Palette.gold);
     private bool BuilderOpen(Screenshot shot) => Shows(shot, "Builder/Check", Palette.gold);
     private bool SpreadOpen(Screenshot shot) => Shows(shot, "Spread View/Close", Palette.teal);
     private bool BuildButtonShown(Screenshot shot) => Shows(shot, "Deck/Build Button", Palette.gold);
     private bool PicturesCanStep(Screenshot shot) => Shows(shot, "Builder/Next Picture", Palette.teal) || Shows(shot, "Builder/Previous Picture", Palette.teal);
+    private string? OpenDialogButton(Screenshot shot) => DialogButtons.FirstOrDefault(button => layout.Has(button) && Shows(shot, button, Palette.gold));
 
-    /// <summary>A card lies in the hand when much of the hand's spot shows a card's bright face.</summary>
-    private bool HandHoldsCard(Screenshot shot) => shot.Share(Control("Hand").Inset(0.1f), pixel => pixel.luma > 200) > 0.3;
+    /// <summary>
+    /// A card lies in the hand when a good part of the hand's spot shows a card's bright face. The
+    /// tutorial's ghost card and its finger pass over an empty hand, covering less than that.
+    /// </summary>
+    private bool HandHoldsCard(Screenshot shot) => shot.Share(Control("Hand").Inset(0.1f), pixel => pixel.luma > 200) > 0.2;
 
     private Screenshot? WaitFor(Func<Screenshot, bool> test, double seconds) => Poll.Until(Shot, test, TimeSpan.FromSeconds(seconds));
 
     private Exception Failure(string what, Screenshot? shot = null)
     {
-        var path = shots.Save(shot ?? Shot(), "failure");
-        return new InvalidOperationException($"{what} (screenshot {path}; checks {checks}, drops {drops}, sorted {cardsSorted})\n{context()}");
+        var path = session.shots.Save(shot ?? Shot(), "failure");
+        return new InvalidOperationException($"{what} (screenshot {path}; checks {checks}, drops {drops}, sorted {cardsSorted})\n{session.Context()}");
     }
 
-    /// <summary>Answers the welcome alert and plays until the game leaves the table.</summary>
+    /// <summary>Presses the one button of the welcome alert, which starts the game.</summary>
+    public void AnswerWelcome()
+    {
+        var welcome = WaitFor(shot => OpenDialogButton(shot) is not null, 20) ?? throw Failure("the welcome alert did not show");
+        session.shots.Save(welcome, "welcome");
+        AnswerDialog(OpenDialogButton(welcome)!);
+    }
+
+    private void AnswerDialog(string button)
+    {
+        window.Tap(Control(button).centre);
+        if (WaitFor(shot => !Shows(shot, button, Palette.gold), 10) is null) throw Failure($"{button} did not close its dialog");
+        dialogsAnswered.Add(button);
+    }
+
+    /// <summary>Taps the deck and waits for the builder.</summary>
+    public Screenshot DrawCard()
+    {
+        if (WaitFor(BuildButtonShown, 15) is null) throw Failure("the build button did not come back");
+        window.Tap(Control("Deck").centre);
+        return WaitFor(BuilderOpen, 10) ?? throw Failure("tapping the deck opened no builder");
+    }
+
+    /// <summary>Plays from the started game until the game leaves the table.</summary>
     public void PlayToTheEnd()
     {
-        var welcome = WaitFor(AlertOpen, 20) ?? throw Failure("the welcome alert did not show");
-        shots.Save(welcome, "welcome");
-        window.Tap(Control("Alert/Panel/Buttons/Button 1").centre);
-        if (WaitFor(shot => !AlertOpen(shot), 10) is null) throw Failure("the welcome alert did not close");
-
         Stopwatch? clock = null;
         var started = Stopwatch.StartNew();
         var lastProgress = Stopwatch.StartNew();
-        while (!sceneChanged())
+        while (!session.SceneChanged())
         {
             if (started.Elapsed > GameLimit) throw Failure($"the game did not end within {GameLimit.TotalMinutes} minutes");
             if (lastProgress.Elapsed > StuckLimit) throw Failure($"nothing to do for {StuckLimit.TotalSeconds} s");
             var shot = Shot();
-            if (SpreadOpen(shot))
+            if (OpenDialogButton(shot) is { } button)
             {
-                shots.Save(shot, $"suite-{++suitesCleared}");
+                session.shots.Save(shot, "dialog");
+                AnswerDialog(button);
+            }
+            else if (SpreadOpen(shot))
+            {
+                session.shots.Save(shot, $"spread-view-{++spreadViewsClosed}");
                 window.Tap(Control("Spread View/Close").centre);
-                WaitFor(s => !SpreadOpen(s), 5);
+                WaitFor(s => !SpreadOpen(s), 3);
             }
             else if (BuilderOpen(shot))
             {
-                if (cardsSorted == 0 && checks == 0) shots.Save(shot, "builder");
-                Build(shot);
+                if (checks == 0) session.shots.Save(shot, "builder");
+                BuildCard(shot);
             }
             else if (HandHoldsCard(shot))
             {
-                if (cardsSorted == 0) shots.Save(shot, "built-card-in-hand");
-                Sort();
+                if (cardsSorted == 0) session.shots.Save(shot, "built-card-in-hand");
+                SortCard();
             }
             else if (BuildButtonShown(shot))
             {
                 clock ??= Stopwatch.StartNew();
                 window.Tap(Control("Deck").centre);
                 // Opens the builder; on an empty deck the game ends instead.
-                WaitFor(s => BuilderOpen(s) || sceneChanged(), 5);
+                WaitFor(s => BuilderOpen(s) || session.SceneChanged(), 5);
             }
             else
             {
@@ -98,25 +135,27 @@ public sealed class TablePlayer(GameWindow window, Layout layout, ShotLog shots,
         playTime = clock?.Elapsed ?? TimeSpan.Zero;
     }
 
-    /// <summary>Checks every picture with every word, stepping on after each check the builder answers with a wrong mark.</summary>
-    private void Build(Screenshot opened)
+    /// <summary>Checks every picture with every word, stepping on after each check that leaves the builder open.</summary>
+    public void BuildCard(Screenshot opened)
     {
         var wordBand = CanvasRect.Between(Control("Builder/Previous Word"), Control("Builder/Next Word"));
         var pictureBand = CanvasRect.Between(Control("Builder/Previous Picture"), Control("Builder/Next Picture"));
         var picturesCanStep = PicturesCanStep(opened);
+        picturesCouldStep |= picturesCanStep;
         var pictureStep = "Builder/Next Picture";
-        // Three words per picture, each picture once and back again: every pair at least once even if a tap was lost.
+        // Three words per picture, the pictures there and back: every pair comes up, also after a lost tap.
         for (var attempt = 0; attempt < 30; attempt++)
         {
             window.Tap(Control("Builder/Check").centre);
             checks++;
-            if (WaitFor(shot => !BuilderOpen(shot), 1.5) is not null) return;
+            // Long enough for the wrong mark to come and go, so it does not count as a change of word.
+            if (WaitFor(shot => !BuilderOpen(shot), 1.2) is not null) return;
             wrongChecks++;
             Step("Builder/Next Word", wordBand);
             if (!picturesCanStep || attempt % 3 != 2) continue;
             if (!Step(pictureStep, pictureBand))
             {
-                // The last picture: the arrow does nothing there, so walk back.
+                // At the last picture the arrow does nothing: walk back.
                 pictureStep = pictureStep == "Builder/Next Picture" ? "Builder/Previous Picture" : "Builder/Next Picture";
                 Step(pictureStep, pictureBand);
             }
@@ -132,25 +171,31 @@ public sealed class TablePlayer(GameWindow window, Layout layout, ShotLog shots,
         return WaitFor(shot => shot.MeanDifference(before, band) > 4, 1) is not null;
     }
 
-    private void Sort()
+    /// <summary>Drags the card in hand onto each pile in turn until one keeps it.</summary>
+    public void SortCard()
     {
         foreach (var pile in Piles)
-        {
-            window.Drag(Control("Hand").centre, Control(pile).centre);
-            drops++;
-            // A wrong pile sends the card back to the hand within a moment; a right one keeps it.
-            Thread.Sleep(900);
-            if (!HandHoldsCard(Shot()))
+            if (DropOn(pile))
             {
-                Thread.Sleep(400);
-                if (!HandHoldsCard(Shot()))
-                {
-                    cardsSorted++;
-                    return;
-                }
+                cardsSorted++;
+                return;
             }
-            wrongDrops++;
-        }
         throw Failure("no pile took the card");
+    }
+
+    /// <summary>Drags the card in hand onto <paramref name="pile"/>; true when it stayed there.</summary>
+    public bool DropOn(string pile)
+    {
+        window.Drag(Control("Hand").centre, Control(pile).centre);
+        drops++;
+        // A wrong pile sends the card back to the hand within a moment; the right one keeps it.
+        Thread.Sleep(900);
+        if (!HandHoldsCard(Shot()))
+        {
+            Thread.Sleep(400);
+            if (!HandHoldsCard(Shot())) return true;
+        }
+        wrongDrops++;
+        return false;
     }
 }

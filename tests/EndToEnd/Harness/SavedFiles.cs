@@ -1,0 +1,39 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace ZuvoKirdMortix.EndToEnd;
+
+/// <summary>What the game left in its data folder: the settings store and the leaderboard database.</summary>
+public static class SavedFiles
+{
+    public static JsonElement Settings(string file)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+        return document.RootElement.Clone();
+    }
+
+    /// <summary>Writes a settings file before the game starts, as a player's earlier runs would have left it.</summary>
+    public static void WriteSettings(string file, IReadOnlyDictionary<string, int> values) =>
+        File.WriteAllText(file, JsonSerializer.Serialize(values));
+
+    /// <summary>The best-stats record stored under "SavedStats".</summary>
+    public static (float timeSpent, int points, int moves) SavedStats(JsonElement settings)
+    {
+        using var record = JsonDocument.Parse(settings.GetProperty("SavedStats").GetString()!);
+        var root = record.RootElement;
+        return (root.GetProperty("TimeSpent").GetSingle(), root.GetProperty("Points").GetInt32(), root.GetProperty("Moves").GetInt32());
+    }
+
+    /// <summary>Every score on the leaderboard, oldest first.</summary>
+    public static List<long> LeaderboardScores(string file)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT score FROM scores ORDER BY id";
+        using var reader = command.ExecuteReader();
+        var scores = new List<long>();
+        while (reader.Read()) scores.Add(reader.GetInt64(0));
+        return scores;
+    }
+}
