@@ -14,7 +14,8 @@ public sealed record BenchReport(
     TimeSpan startupToFirstFrame,
     long peakWorkingSetBytes,
     int windowWidth,
-    int windowHeight)
+    int windowHeight,
+    DrawCounts drawn)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"""
@@ -24,5 +25,7 @@ public sealed record BenchReport(
         allocated: {bytesPerSteadyFrame:0.0} bytes per frame over the last {steadyFrames} frames
         start-up to first drawn frame: {startupToFirstFrame.TotalMilliseconds:0} ms
         peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):0.0} MiB
+        drawn per frame: {drawn.quads} picture quads covering {drawn.quadPixels:0} px, {drawn.labels} labels with {drawn.glyphs} glyphs
+        bare loop to compare: --frames {frames} --window {windowWidth}x{windowHeight} --quads {drawn.quads} --quad-pixels {drawn.quadPixels:0} --labels {drawn.labels} --glyphs {drawn.glyphs}
         """);
 }

@@ -42,6 +42,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored objects (negative scale) must still show
     }
 
+    /// <summary>What the last <see cref="Draw"/> drew; the bench's bare loop draws as much.</summary>
+    public DrawCounts lastFrame => counts;
+
+    private DrawCounts counts;
+
     public void Draw(IReadOnlyList<SceneObject> roots, Letterbox box, int windowWidth, int windowHeight)
     {
         canvasToWindow = Matrix3x2.CreateScale(box.scale, -box.scale)
@@ -55,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
         if (y > 0) Raylib.DrawRectangle(0, 0, windowWidth, y, bar);
         if (y + height < windowHeight) Raylib.DrawRectangle(0, y + height, windowWidth, windowHeight - y - height, bar);
         Rlgl.DrawRenderBatchActive();
+        counts = default;
         clips.Clear();
         clips.Add((x, y, width, height));
         Raylib.BeginScissorMode(x, y, width, height);
@@ -149,8 +155,10 @@ public sealed class SceneRenderer : IDisposable
             case RawImage raw when raw.texture is { } texture:
                 var region = atlas.Region(texture, 0, 0, texture.width, texture.height);
                 QuadWriter.Quad(toWindow, min, max, region.texture, region.uvMin, region.uvMax, ToRaylib(color, 1));
+                CountQuad(toWindow, min, max);
                 break;
             case Label label:
+                counts.labels++;
                 DrawText(Layout(label, rect), toWindow, new Vector2(min.X, max.Y), color);
                 break;
         }
@@ -173,6 +181,7 @@ public sealed class SceneRenderer : IDisposable
         if (image.type != ImageType.Filled)
         {
             QuadWriter.Quad(toWindow, min, max, region.texture, region.uvMin, region.uvMax, tint);
+            CountQuad(toWindow, min, max);
             return;
         }
         if (image.fillMethod == FillMethod.Radial360)
@@ -181,14 +190,17 @@ public sealed class SceneRenderer : IDisposable
             var count = ImageShapes.RadialFill(min, max, image.fillAmount, outline);
             for (var i = 1; i + 1 < count; i++)
                 QuadWriter.Triangle(toWindow, outline[0], outline[i], outline[i + 1], min, max, region, tint);
+            // Counted as the quad the fill would cover, scaled by how much of it shows.
+            CountQuad(toWindow, min, min + (max - min) * MathF.Sqrt(image.fillAmount));
             return;
         }
         var (fillMin, fillMax, uvMin, uvMax) = ImageShapes.LinearFill(min, max, image.fillMethod == FillMethod.Vertical, image.fillAmount);
         if (fillMax.X <= fillMin.X || fillMax.Y <= fillMin.Y) return;
         QuadWriter.Quad(toWindow, fillMin, fillMax, region.texture, region.UvAt(uvMin.X, uvMin.Y), region.UvAt(uvMax.X, uvMax.Y), tint);
+        CountQuad(toWindow, fillMin, fillMax);
     }
 
-    private static void DrawSliced(Sprite sprite, AtlasRegion region, Vector2 min, Vector2 max, in Matrix3x2 toWindow, RaylibColor tint)
+    private void DrawSliced(Sprite sprite, AtlasRegion region, Vector2 min, Vector2 max, in Matrix3x2 toWindow, RaylibColor tint)
     {
         Span<float> xs = stackalloc float[4];
         Span<float> ys = stackalloc float[4];
@@ -202,6 +214,7 @@ public sealed class SceneRenderer : IDisposable
                 QuadWriter.Quad(toWindow,
                     new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
                     region.texture, region.UvAt(us[column], vs[row + 1]), region.UvAt(us[column + 1], vs[row]), tint);
+                CountQuad(toWindow, new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]));
             }
     }
 
@@ -235,7 +248,15 @@ public sealed class SceneRenderer : IDisposable
             var runColor = placed.color is { } own ? own with { a = own.a * color.a } : color;
             QuadWriter.Quad(toWindow, new Vector2(left, top - glyph.size.Y * scale), new Vector2(left + glyph.size.X * scale, top),
                 face.texture, glyph.uvMin, glyph.uvMax, ToRaylib(runColor, 1));
+            counts.glyphs++;
         }
+    }
+
+    private void CountQuad(in Matrix3x2 toWindow, Vector2 min, Vector2 max)
+    {
+        counts.quads++;
+        var size = max - min;
+        counts.quadPixels += Math.Abs(toWindow.M11 * toWindow.M22 - toWindow.M12 * toWindow.M21) * Math.Abs(size.X * size.Y);
     }
 
     private static RaylibColor ToRaylib(EngineColor color, float alpha) => new(

@@ -1,0 +1,45 @@
+#!/usr/bin/env bash
+# Benchmarks scenes of the game against a bare raylib loop drawing as much, in one session.
+# Usage: bench/compare.sh [FRAMES] [SCENE...]   (default: 600 frames; Game, Menu, Library)
+# Without a DISPLAY it starts an Xvfb of its own. Prints each run's figures, then the ratios.
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+frames="${1:-600}"
+shift || true
+scenes=("$@")
+[ ${#scenes[@]} -gt 0 ] || scenes=(Game Menu Library)
+
+dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v q -nologo >/dev/null
+dotnet build "$root/bench/BareLoop/BareLoop.csproj" -c Release -v q -nologo >/dev/null
+game="$root/src/Desktop/bin/Release/net10.0/zuvo-kird-mortix.dll"
+bare="$root/bench/BareLoop/bin/Release/net10.0/bare-loop.dll"
+
+xvfb=""
+if [ -z "${DISPLAY:-}" ]; then
+  for n in $(seq 140 199); do [ -e "/tmp/.X11-unix/X$n" ] || { display=":$n"; break; }; done
+  Xvfb "$display" -screen 0 1920x1200x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb=$!
+  export DISPLAY="$display"
+  sleep 1
+fi
+data="$(mktemp -d)"
+trap '[ -n "$xvfb" ] && kill "$xvfb"; rm -rf "$data"' EXIT
+
+figure() { sed -n "s/^$2[^0-9]*\([0-9.]*\).*/\1/p" <<<"$1" | head -1; }
+
+summary=()
+for scene in "${scenes[@]}"; do
+  out="$(dotnet "$game" --bench "$frames" --scene "$scene" --window 1920x1200 --data-dir "$data" --seed 1 2>&1)" || { echo "$out"; exit 1; }
+  echo "$out" | sed -n '/^bench:/,$p'
+  compare="$(sed -n 's/^bare loop to compare: //p' <<<"$out")"
+  # shellcheck disable=SC2086
+  base="$(dotnet "$bare" $compare 2>&1)"
+  echo "$base" | sed -n '/^bare loop:/,$p'
+  median=$(figure "$out" "frame time: median"); bmedian=$(figure "$base" "frame time: median")
+  start=$(figure "$out" "start-up"); peak=$(figure "$out" "peak working set")
+  alloc=$(figure "$out" "allocated")
+  summary+=("$(awk -v s="$scene" -v m="$median" -v b="$bmedian" -v st="$start" -v p="$peak" -v a="$alloc" \
+    'BEGIN { printf "%-8s median %.2fx the bare loop (%.2f / %.2f ms), start-up %d ms, peak %.0f MiB, %.1f bytes per steady frame", s, m / b, m, b, st, p, a }')")
+  echo
+done
+printf '%s\n' "${summary[@]}"
