@@ -55,6 +55,7 @@ if (!GameScenes.all.ContainsKey(options.scene))
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");
     return 2;
 }
+AssetWarmUp.Start();
 if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 OnlineSettings.adUrlOverride = options.adUrl;

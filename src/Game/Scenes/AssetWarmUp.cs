@@ -1,0 +1,28 @@
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// Paints the card and table art and synthesises the music on worker threads while the app
+/// opens its window, so the scene that first needs them seldom waits. Each is a lazy value: a
+/// scene that asks before its worker is done waits for that one result, and a cards file that
+/// cannot be read fails there, in the scene, as if the scene had started the work itself.
+/// All of it is CPU work on plain memory; nothing here touches the window.
+/// </summary>
+public static class AssetWarmUp
+{
+    public static void Start()
+    {
+        Task.Run(() => _ = GameSounds.music);
+        Task.Run(() => _ = TableArt.shared);
+        Task.Run(() =>
+        {
+            try
+            {
+                _ = GameScene.sharedArt.Value;
+            }
+            catch (CardsFileException)
+            {
+                // Kept by the lazy value; the game scene shows it.
+            }
+        });
+    }
+}
