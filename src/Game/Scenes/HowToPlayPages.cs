@@ -33,6 +33,9 @@ public static class HowToPlayPages
             new("Score and time bonus",
                 "Time, moves and points are counted. When the game ends a time bonus is added to your points: the faster you finish, the bigger it is.",
                 cast is null ? null : HowToPlayPictures.Scoring()),
+            new("Keys and clicks",
+                "Or tap the card in your hand, then tap its pile: it goes there as if dragged. Tap the picked card again to see it large. A key works whenever the button it stands for could be pressed.",
+                cast is null ? null : HowToPlayPictures.Keys()),
         ];
     }
 }

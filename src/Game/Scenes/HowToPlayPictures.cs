@@ -112,6 +112,55 @@ public static class HowToPlayPictures
         Pill(c, 500, 470, "+ time bonus");
     });
 
+    /// <summary>The key legend: each row a few keycaps and what they do; the pile keys under them in the piles' colours.</summary>
+    public static Sprite Keys() => Paint("keys", c =>
+    {
+        (string[] caps, string action)[] left =
+        [
+            (["Space"], "draw a card"),
+            (["\u2190", "\u2192"], "pictures"),
+            (["\u2191", "\u2193"], "words"),
+            (["Enter"], "check, draw, OK"),
+        ];
+        (string[] caps, string action)[] right =
+        [
+            (["H"], "hint"),
+            (["F"], "50/50"),
+            (["Esc"], "close"),
+            (["F11"], "full screen"),
+        ];
+        for (var i = 0; i < left.Length; i++)
+        {
+            KeyRow(c, left[i].caps, 40, 70 + i * 100, (left[i].action, cream));
+            KeyRow(c, right[i].caps, 610, 70 + i * 100, (right[i].action, cream));
+        }
+        var piles = CategoryStyle.categories.Select(style => (" " + style.word, style.color)).Prepend(("sort onto", cream)).ToArray();
+        KeyRow(c, ["1", "2", "3"], 40, 490, piles);
+    });
+
+    private static void KeyRow(SKCanvas c, string[] caps, float x, float y, params (string text, SKColor color)[] words)
+    {
+        using var font = new SKFont(CardFonts.bold, 36);
+        using var face = new SKPaint { IsAntialias = true, Color = cream };
+        using var edge = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#B8B2A6") };
+        using var ink = new SKPaint { IsAntialias = true, Color = CardPainter.ink };
+        foreach (var cap in caps)
+        {
+            var w = Math.Max(76, font.MeasureText(cap) + 40);
+            c.DrawRoundRect(SKRect.Create(x, y - 32, w, 76), 14, 14, edge);
+            c.DrawRoundRect(SKRect.Create(x, y - 38, w, 76), 14, 14, face);
+            c.DrawText(cap, x + w / 2, y + 13, SKTextAlign.Center, font, ink);
+            x += w + 12;
+        }
+        x += 14;
+        foreach (var (text, color) in words)
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = color };
+            c.DrawText(text, x, y + 13, SKTextAlign.Left, font, paint);
+            x += font.MeasureText(text);
+        }
+    }
+
     private static Sprite Paint(string name, Action<SKCanvas> paint)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
