@@ -133,4 +133,48 @@ public sealed class MenuSceneTests : IDisposable
     {
         Assert.Equal(GameSounds.MenuMusic, AudioManager.instance!.bgmSource.clip?.name);
     }
+
+    [Fact]
+    public void A_chosen_difficulty_is_kept_nowhere_so_a_restart_of_the_app_is_back_at_EASY()
+    {
+        host.fakes.settings.SetInt("tutorialEnabled", 0);
+        var saves = host.fakes.settings.saveCount;
+
+        Press("Hard");
+        Assert.Equal(GameDifficulty.HARD, Game.Difficulty);
+        Assert.Equal(saves, host.fakes.settings.saveCount);
+
+        // A restart: the game's code loaded afresh, beside this one, with the same settings.
+        var restarted = new System.Runtime.Loader.AssemblyLoadContext("restart", isCollectible: true);
+        try
+        {
+            var freshGame = restarted.LoadFromAssemblyPath(typeof(Game).Assembly.Location).GetType(typeof(Game).FullName!)!;
+            Assert.Equal((int)GameDifficulty.EASY, (int)freshGame.GetField(nameof(Game.Difficulty))!.GetValue(null)!);
+        }
+        finally
+        {
+            restarted.Unload();
+        }
+    }
+
+    [Fact]
+    public void Asking_for_the_tutorial_then_Hard_plays_the_tutorial_at_EASY_and_the_next_game_at_HARD()
+    {
+        host.fakes.settings.SetInt("tutorialEnabled", 0);
+
+        Press("Tutorial");
+        Press("Hard");
+        host.Step();
+
+        Assert.Equal(GameScene.name, host.runtime.scenes.activeSceneName);
+        Assert.Equal(14, Game.Instance.deckSlot.cards.Count);
+        Assert.Equal(GameDifficulty.EASY, Game.Difficulty);
+
+        TutorialManager.Instance!.EndTutorial();
+        host.runtime.scenes.LoadScene(GameScene.name);
+        host.Step();
+
+        Assert.Equal(48, Game.Instance.deckSlot.cards.Count);
+        Assert.False(TutorialManager.tutorialEnabled);
+    }
 }

@@ -46,7 +46,7 @@ public sealed class BuildCard : Component
         var catalogue = Game.cardDeckObject;
 
         imageSprites.Add(catalogue.contentSprite(targetCard.cardContent));
-        if (Game.Difficulty != GameDifficulty.EASY)
+        if (Game.Instance.dealtDifficulty != GameDifficulty.EASY)
         {
             AddDistractors(imageSprites, catalogue.randomContentSprite, DistinctCount(catalogue, c => c.contentSprite));
             FisherYates.Shuffle(imageSprites);
@@ -56,7 +56,7 @@ public sealed class BuildCard : Component
         AddDistractors(textSprites, catalogue.randomContentText, DistinctCount(catalogue, c => c.contentText));
         if (!TutorialManager.tutorialEnabled)
         {
-            if (Game.Difficulty == GameDifficulty.EASY) ShuffleUntilWrongTextShows();
+            if (Game.Instance.dealtDifficulty == GameDifficulty.EASY) ShuffleUntilWrongTextShows();
             else FisherYates.Shuffle(textSprites);
         }
         UpdateCardUI();

@@ -11,6 +11,9 @@ public sealed partial class Game : Component
     public static Game Instance = null!;
     public static GameDifficulty Difficulty = GameDifficulty.EASY;
 
+    /// <summary>The difficulty this table was dealt at; the tutorial's end changes the next game's, not this one's.</summary>
+    public GameDifficulty dealtDifficulty { get; private set; }
+
     public TutorialManager? tutorialManager;
     public SceneObject buildCardTutorialButton = null!;
     public SceneObject sortCardTutorialButton = null!;
@@ -73,6 +76,7 @@ public sealed partial class Game : Component
 
     protected override void Start()
     {
+        dealtDifficulty = Difficulty;
         var zuvoSuites = DifficultyTable.ZuvoSuites(Difficulty);
         var kirdSuites = DifficultyTable.KirdSuites(Difficulty);
         maxCards = DifficultyTable.DeckSize(Difficulty);
@@ -110,7 +114,7 @@ public sealed partial class Game : Component
     /// <summary>The welcome alert's action: the game is ready for the first tap on the deck.</summary>
     public void StartGame()
     {
-        if (Difficulty == GameDifficulty.EASY)
+        if (dealtDifficulty == GameDifficulty.EASY)
         {
             // EASY offers a single picture, so there is nothing to step through.
             prevBuildButton.SetActive(false);
