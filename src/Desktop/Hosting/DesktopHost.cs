@@ -30,7 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly EffectShader effect;
     private readonly RaylibScreenCapture capture;
     private readonly RaylibAudioBackend? audio;
-    private readonly PointerInput pointer = new();
+    private readonly PointerInput pointer;
     private readonly KeyInput keys = new();
     private readonly FramePacer pacer = new();
     private double resizedAt = double.NaN;
@@ -49,6 +49,7 @@ public sealed class DesktopHost : IDisposable
         bold = FontFace.Load(FontLocator.Find(settings.GetString(FontLocator.BoldSettingKey), FontLocator.BoldPattern, log.Write), log.Write);
         effect = new EffectShader(log.Write);
         renderer = new SceneRenderer(regular, bold, effect);
+        pointer = new PointerInput(log.Write);
     }
 
     public void Run()
@@ -58,7 +59,7 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.quitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var input = UpdateBackground() | SizeChanged(now) | pointer.HasActivity() | keys.Poll();
+            var input = UpdateBackground() | SizeChanged(now) | pointer.Collect() | keys.Poll();
             if (!pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused))
             {
                 audio?.Update();
@@ -114,7 +115,8 @@ public sealed class DesktopHost : IDisposable
         keys.Poll();
         keys.Apply(runtime);
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!runtime.paused) pointer.Feed(runtime.events, box);
+        if (runtime.paused) pointer.Reset();
+        else pointer.Feed(runtime.events, box);
         runtime.Frame(deltaTime);
         layoutDump?.AfterFrame();
 

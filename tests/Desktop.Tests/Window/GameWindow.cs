@@ -16,6 +16,9 @@ public sealed partial class GameWindow : IDisposable
 
     public string windowId { get; }
 
+    /// <summary>Where the game keeps its files for this run (settings, layout dumps, screenshots of the test).</summary>
+    public string dataDirectory => dataDir;
+
     public GameWindow(string display, params string[] arguments) : this(display, null, arguments) { }
 
     /// <summary>Starts the game keeping its files in <paramref name="dataDir"/>, which is left in place for a later run.</summary>
@@ -101,6 +104,13 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>A quick real key press through XTEST: down and up at once, as a fast typist does.</summary>
     public void PressKey(string key) => ExternalTool.Run("xdotool", ["key", key], display);
+
+    /// <summary>
+    /// Moves the mouse to a window pixel and presses and releases the left button, all in one go with no pause:
+    /// the three events reach the game together, as a quick click between two frames does.
+    /// </summary>
+    public void QuickClick(int x, int y) =>
+        ExternalTool.Run("xdotool", ["mousemove", "--window", windowId, $"{x}", $"{y}", "mousedown", "1", "mouseup", "1"], display);
 
     /// <summary>Gives the keyboard focus to the game window.</summary>
     public void Focus() => ExternalTool.Run("xdotool", ["windowfocus", "--sync", windowId], display);

@@ -1,0 +1,9 @@
+namespace ZuvoKirdMortix.Desktop;
+
+public enum PointerEventKind
+{
+    Move,
+    Down,
+    Up,
+    Scroll,
+}
