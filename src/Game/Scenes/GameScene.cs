@@ -66,6 +66,7 @@ public static class GameScene
         game.kirdSlot = lanes[1];
         game.mortixSlot = lanes[2];
         BuildHand(canvas, game);
+        LeaveGame.Build(canvas, game, loader);
 
         var checkButton = BuildBuilder(canvas, game, look);
         var spread = BuildSpreadView(canvas, game, look);
@@ -74,7 +75,6 @@ public static class GameScene
         BuildProgressPanel(canvas, game, look, progressItems, difficulty);
         BuildZoomDock(canvas, game, look);
         GameTutorial.Build(canvas, game, checkButton, catalogue);
-        LeaveGame.Build(canvas, game, loader);
         BuildAlert(canvas, game);
         BuildInput(services, game, checkButton, look);
         loader.loadingItem = LoadingOverlay.Build(canvas);

@@ -35,7 +35,7 @@ public static class GameTutorial
         var manager = game.tutorialManager!;
         var layer = Stretch("Tutorial", canvas);
 
-        var deckHint = Hint(layer, "Tap Deck Hint", Layout.deck + new Vector2(160, 0), 180, Layout.deck + new Vector2(470, -40),
+        var deckHint = Hint(layer, "Tap Deck Hint", new Vector2(Layout.deck.X, 430), 90, new Vector2(300, 300),
             "Tap the deck to draw your first card.");
         Ring(deckHint, Layout.deck, Layout.tableCard + new Vector2(36, 36), look);
         var pictureHint = Hint(layer, "Match Picture Hint", new Vector2(builderArrowsRight + 80, builderPictureY), 180, new Vector2(builderArrowsRight + 370, builderPictureY + 60),
