@@ -7,13 +7,11 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     public void TheBootSceneIsDrawnAndMoves()
     {
         using var game = new GameWindow(x.display, "--window", "960x600");
-        Thread.Sleep(2000);
         // A heavily loaded machine may still be starting up; give it time, but a flat window in the end fails.
-        var first = Eventually(() => game.Screenshot("first"), shot => GameWindow.ColourCount(shot) > 16);
+        var first = Poll.Until(() => game.Screenshot("first"), shot => GameWindow.ColourCount(shot) > 16);
         Assert.True(GameWindow.ColourCount(first) > 16, $"the window shows (nearly) one flat colour\n{game.log}");
-        Thread.Sleep(500);
-        var second = game.Screenshot("second");
-        // The turning card and the bobbing emblems cover thousands of pixels in half a second.
+        // The turning card and the bobbing emblems cover thousands of pixels within a fraction of a second.
+        var second = Poll.Until(() => game.Screenshot("second"), shot => GameWindow.DifferentPixels(first, shot) > 500);
         Assert.True(GameWindow.DifferentPixels(first, second) > 500, "nothing moved between the two screenshots");
     }
 
@@ -28,20 +26,21 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     public void LosingTheFocusPausesBehindAVeilAndGettingItBackResumes()
     {
         using var game = new GameWindow(x.display, "--window", "960x600");
-        var playing = Eventually(() => game.Screenshot("playing"), shot => GameWindow.ColourCount(shot) > 16);
+        var playing = Poll.Until(() => game.Screenshot("playing"), shot => GameWindow.ColourCount(shot) > 16);
 
         using var other = new OtherWindow(x.display);
         other.Focus();
-        var paused = Eventually(() => game.Screenshot("paused"), shot => GameWindow.Brightness(shot) < GameWindow.Brightness(playing) * 0.8);
+        var paused = Poll.Until(() => game.Screenshot("paused"), shot => GameWindow.Brightness(shot) < GameWindow.Brightness(playing) * 0.8);
         Assert.True(GameWindow.Brightness(paused) < GameWindow.Brightness(playing) * 0.8, "no veil over the paused game");
+        // Not a wait for something to happen: the span over which a paused game must not move.
         Thread.Sleep(500);
         Assert.Equal(0, GameWindow.DifferentPixels(paused, game.Screenshot("still-paused")));
 
         game.Focus();
-        var resumed = Eventually(() => game.Screenshot("resumed"), shot => GameWindow.Brightness(shot) > GameWindow.Brightness(paused) * 1.1);
+        var resumed = Poll.Until(() => game.Screenshot("resumed"), shot => GameWindow.Brightness(shot) > GameWindow.Brightness(paused) * 1.1);
         Assert.True(GameWindow.Brightness(resumed) > GameWindow.Brightness(paused) * 1.1, "the veil stayed");
-        Thread.Sleep(500);
-        Assert.True(GameWindow.DifferentPixels(resumed, game.Screenshot("later")) > 500, "the game did not move again after getting the focus back");
+        var later = Poll.Until(() => game.Screenshot("later"), shot => GameWindow.DifferentPixels(resumed, shot) > 500);
+        Assert.True(GameWindow.DifferentPixels(resumed, later) > 500, "the game did not move again after getting the focus back");
     }
 
     [WindowFact]
@@ -49,12 +48,12 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     {
         using var game = new GameWindow(x.display, "--window", "800x500");
         // Keys pressed before the frame loop runs would be missed: wait for drawn frames first.
-        Eventually(() => game.Screenshot("started"), shot => GameWindow.ColourCount(shot) > 16);
+        Poll.Until(() => game.Screenshot("started"), shot => GameWindow.ColourCount(shot) > 16);
         game.Focus();
         game.PressKey("F11");
-        Assert.Equal((XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight), Eventually(game.Size, size => size.width == XvfbDisplay.ScreenWidth));
+        Assert.Equal((XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight), Poll.Until(game.Size, size => size.width == XvfbDisplay.ScreenWidth));
         game.PressKey("F11");
-        Assert.Equal((800, 500), Eventually(game.Size, size => size.width == 800));
+        Assert.Equal((800, 500), Poll.Until(game.Size, size => size.width == 800));
     }
 
     [WindowFact]
@@ -68,8 +67,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
                 first.Resize(900, 640);
                 // The size is stored once it has settled for a second.
                 var settings = Path.Combine(dataDir, "settings.json");
-                var deadline = DateTime.UtcNow.AddSeconds(20);
-                while (!(File.Exists(settings) && File.ReadAllText(settings).Contains("640")) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+                Poll.Until(() => File.Exists(settings) && File.ReadAllText(settings).Contains("640"), stored => stored);
             }
             using var second = GameWindow.WithDataDir(x.display, dataDir);
             Assert.Equal((900, 640), second.Size());
@@ -78,18 +76,5 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         {
             Directory.Delete(dataDir, recursive: true);
         }
-    }
-
-    /// <summary>Looks again until what it sees passes <paramref name="done"/> or 15 s are over; returns the last look.</summary>
-    private static T Eventually<T>(Func<T> take, Func<T, bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        var shot = take();
-        while (!done(shot) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(200);
-            shot = take();
-        }
-        return shot;
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class GameWindow : IDisposable
 
     private string FindWindow()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < deadline)
         {
             if (process.HasExited) throw new InvalidOperationException($"the game exited with {process.ExitCode} before showing a window:\n{log}");
@@ -59,7 +59,7 @@ public sealed partial class GameWindow : IDisposable
             if (code == 0 && id is not null) return id.Trim();
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no game window appeared within 30 s:\n{log}");
+        throw new TimeoutException($"no game window appeared within 60 s:\n{log}");
     }
 
     public (int width, int height) Size()
@@ -76,7 +76,7 @@ public sealed partial class GameWindow : IDisposable
     {
         var path = Path.Combine(dataDir, name + ".png");
         // A window that was only just mapped cannot be read for a moment.
-        var deadline = DateTime.UtcNow.AddSeconds(5);
+        var deadline = DateTime.UtcNow.AddSeconds(15);
         while (true)
         {
             var (code, _, error) = ExternalTool.Run("import", ["-window", windowId, path], display);

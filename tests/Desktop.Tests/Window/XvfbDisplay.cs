@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace ZuvoKirdMortix.Desktop.Tests;
 
-/// <summary>A virtual X display of the tests' own, on a display number nobody uses, ended when disposed.</summary>
+/// <summary>A virtual X display of the tests' own, ended when disposed. Xvfb picks a free display number itself.</summary>
 public sealed class XvfbDisplay : IDisposable
 {
     public const int ScreenWidth = 1920;
@@ -15,35 +16,18 @@ public sealed class XvfbDisplay : IDisposable
     public XvfbDisplay()
     {
         if (WindowTestEnvironment.MissingReason is not null) return;
-        var xvfb = ExternalTool.Find("Xvfb")!;
-        for (var number = 90 + Environment.ProcessId % 300; number < 1000; number += 7)
+        // With -displayfd 1 Xvfb takes the first number nobody holds and writes it to standard output once it listens.
+        server = Process.Start(ExternalTool.StartInfo(ExternalTool.Find("Xvfb")!,
+            ["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"]))!;
+        server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(number.Result, CultureInfo.InvariantCulture, out var display))
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var candidate = Process.Start(ExternalTool.StartInfo(xvfb, [$":{number}", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"]))!;
-            candidate.StandardOutput.ReadToEndAsync();
-            candidate.StandardError.ReadToEndAsync();
-            if (WaitForSocket(number, candidate))
-            {
-                server = candidate;
-                display = $":{number}";
-                return;
-            }
-            if (!candidate.HasExited) candidate.Kill();
-            candidate.Dispose();
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not report a display number within 30 s");
         }
-        throw new InvalidOperationException("no free X display number for Xvfb");
-    }
-
-    private static bool WaitForSocket(int number, Process candidate)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (candidate.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{number}")) return true;
-            Thread.Sleep(50);
-        }
-        return false;
+        server.StandardOutput.ReadToEndAsync();
+        this.display = $":{display}";
     }
 
     public void Dispose()
