@@ -141,7 +141,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Paused, nothing moves however many tweens wait; a pending capture needs its frame drawn.</summary>
     private bool IsBusy() =>
-        capture.hasPending || (!runtime.paused && (runtime.tweens.activeCount > 0 || runtime.sequences.runningCount > 0));
+        capture.hasPending || (!runtime.paused && (runtime.tweens.shownCount > 0 || runtime.sequences.runningCount > 0));
 
     /// <summary>Compares sizes rather than waiting for raylib's resize flag, which a resize right after opening can miss.</summary>
     private bool SizeChanged(double now)

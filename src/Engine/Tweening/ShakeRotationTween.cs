@@ -20,6 +20,8 @@ public sealed class ShakeRotationTween : Tween
 
     internal override bool Targets(SceneObject target) => this.target == target;
 
+    internal override bool ChangesShownObject() => target.activeInHierarchy;
+
     protected override void Begin() => rest = target.localRotation;
 
     protected override void Render(float fraction) => target.localRotation = rest + path.OffsetAt(fraction * duration);

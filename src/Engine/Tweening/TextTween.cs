@@ -23,6 +23,8 @@ public sealed class TextTween : Tween
 
     internal override bool Targets(SceneObject target) => label.sceneObject == target;
 
+    internal override bool ChangesShownObject() => label.sceneObject.activeInHierarchy;
+
     protected override void Begin() => visibleLength = TextScramble.VisibleLength(text, label.richText);
 
     protected override void Render(float fraction)

@@ -112,6 +112,9 @@ public abstract class Tween
     /// <summary>True when this tween changes <paramref name="target"/>.</summary>
     internal abstract bool Targets(SceneObject target);
 
+    /// <summary>True when what this tween changes can be seen now (its object is active in the hierarchy).</summary>
+    internal abstract bool ChangesShownObject();
+
     /// <summary>Reads the start values; called once, when the tween first runs.</summary>
     protected abstract void Begin();
 

@@ -12,6 +12,21 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = [];
 
+    /// <summary>
+    /// Tweens playing on their own that change something shown now. A tween on a hidden object
+    /// still plays, but nothing on the screen moves, so a host need not draw at full rate for it.
+    /// </summary>
+    public int shownCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in tweens)
+                if (tween.isActive && tween.sequence == null && tween.ChangesShownObject()) count++;
+            return count;
+        }
+    }
+
     /// <summary>Tweens playing on their own (not counting those inside sequences).</summary>
     public int activeCount
     {

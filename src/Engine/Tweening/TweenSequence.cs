@@ -75,6 +75,14 @@ public sealed class TweenSequence : Tween
         return false;
     }
 
+    // A callback still to come may show anything, so it counts as seen.
+    internal override bool ChangesShownObject()
+    {
+        foreach (var slot in slots)
+            if (slot.tween is null ? !slot.reached : slot.isPending && slot.tween.ChangesShownObject()) return true;
+        return false;
+    }
+
     protected override void Begin() { }
 
     protected override void Render(float fraction)

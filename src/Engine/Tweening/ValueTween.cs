@@ -39,6 +39,8 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     internal override bool Targets(SceneObject target) => this.target == target;
 
+    internal override bool ChangesShownObject() => target.activeInHierarchy;
+
     protected override void Begin()
     {
         if (!hasStart) start = getter();
