@@ -15,7 +15,8 @@ public sealed record BenchReport(
     long peakWorkingSetBytes,
     int windowWidth,
     int windowHeight,
-    DrawCounts drawn)
+    DrawCounts drawn,
+    TimeSpan? cardArtPaintTime)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"""
@@ -24,6 +25,7 @@ public sealed record BenchReport(
         empty frame (clear and swap): median {bareMedianMs:0.000} ms; scene frames cost {medianMs / bareMedianMs:0.00}x that
         allocated: {bytesPerSteadyFrame:0.0} bytes per frame over the last {steadyFrames} frames
         start-up to first drawn frame: {startupToFirstFrame.TotalMilliseconds:0} ms
+        card art painted in: {(cardArtPaintTime is { } paint ? $"{paint.TotalMilliseconds:0} ms (on a worker thread while the window opened)" : "not painted")}
         peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):0.0} MiB
         drawn per frame: {drawn.quads} picture quads covering {drawn.quadPixels:0} px, {drawn.labels} labels with {drawn.glyphs} glyphs
         bare loop to compare: --frames {frames} --window {windowWidth}x{windowHeight} --quads {drawn.quads} --quad-pixels {drawn.quadPixels:0} --labels {drawn.labels} --glyphs {drawn.glyphs}

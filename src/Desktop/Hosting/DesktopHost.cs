@@ -107,7 +107,7 @@ public sealed class DesktopHost : IDisposable
         using var process = Process.GetCurrentProcess();
         return new BenchReport(runtime.scenes.activeSceneName ?? "", frames, FrameStatistics.Median(times), FrameStatistics.Percentile(times, 99), FrameStatistics.Median(bare),
             steadyFrames > 0 ? allocated / (double)steadyFrames : double.NaN, steadyFrames, startup, process.PeakWorkingSet64,
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.lastFrame);
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.lastFrame, AssetWarmUp.cardArtPaintTime);
     }
 
     private void RunFrame(float deltaTime)

@@ -14,4 +14,7 @@ public sealed class CardArt
     public required Sprite typeMark { get; init; }
 
     public required IReadOnlyList<Texture> sheets { get; init; }
+
+    /// <summary>How long the painting took; the bench reports it.</summary>
+    public TimeSpan paintTime { get; init; }
 }

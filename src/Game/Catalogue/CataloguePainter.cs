@@ -23,6 +23,7 @@ public static class CataloguePainter
 
     public static CardArt Paint(IReadOnlyList<ContentEntry> entries, IReadOnlyList<Card> cards)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var jobs = new List<Job>();
         Job AddPiece(string name, CardLayout.Area area, Action<SKCanvas, SKRect> paint) =>
             Add(name, Pixels(area.width), Pixels(area.height), false, paint);
@@ -71,7 +72,7 @@ public static class CataloguePainter
             zuvoSprite = S(categoryImages[0]), kirdSprite = S(categoryImages[1]), mortixSprite = S(categoryImages[2]),
             cardBack = S(back),
         };
-        return new CardArt { deck = deck, cardFace = S(face), typeMark = S(typeMark), sheets = sheets };
+        return new CardArt { deck = deck, cardFace = S(face), typeMark = S(typeMark), sheets = sheets, paintTime = clock.Elapsed };
     }
 
     private static int Pixels(float cardUnits) => (int)MathF.Ceiling(cardUnits * pieceScale);

@@ -9,6 +9,9 @@ namespace ZuvoKirdMortix;
 /// </summary>
 public static class AssetWarmUp
 {
+    /// <summary>How long the card art took to paint, once it has been painted.</summary>
+    public static TimeSpan? cardArtPaintTime => GameScene.sharedArt.IsValueCreated ? GameScene.sharedArt.Value.paintTime : null;
+
     public static void Start()
     {
         Task.Run(() => _ = GameSounds.music);
