@@ -181,7 +181,6 @@ public static class CardPainter
         Face(c, r);
         TypeMark(c, At(CardLayout.typeMark));
         Suite(c, At(CardLayout.suite), style, card.suiteLetter);
-        if (CatalogueIds.TryValuePoints(card.cardValue, out var points)) Value(c, At(CardLayout.value), points);
         TopCorner(c, At(CardLayout.topCorner), style);
         BottomCorner(c, At(CardLayout.bottomCorner), style);
         if (blank)
@@ -195,6 +194,8 @@ public static class CardPainter
             Picture(c, At(CardLayout.picture), entry);
             Word(c, At(CardLayout.word), entry.word);
         }
+        // Last: the coin overlaps the corner of the picture slot and must stay whole.
+        if (CatalogueIds.TryValuePoints(card.cardValue, out var points)) Value(c, At(CardLayout.value), points);
     }
 
     private static void Fill(SKCanvas c, SKPath path, SKColor color, SKColor edge, float edgeWidth)

@@ -237,8 +237,8 @@ public static class GameScene
         var row = Node(caption + " Indicator", lane, new Vector2(0, y), new Vector2(Layout.laneSize.X - 20, 40));
         var indicator = row.AddComponent<Indicator>();
         Text("Caption", row, new Vector2(-140, 0), new Vector2(110, 36), caption, 22, color: Color.white.WithAlpha(0.8f), alignment: TextAlign.MiddleLeft);
-        var track = Picture("Slider", row, new Vector2(15, 0), Layout.sliderSize, Color.black.WithAlpha(0.35f), look.pill).sceneObject;
-        var fill = Picture("Fill", track, Vector2.Zero, Layout.sliderSize, color, look.pill);
+        var track = Picture("Slider", row, new Vector2(15, 0), Layout.sliderSize, Color.black.WithAlpha(0.35f), look.bar).sceneObject;
+        var fill = Picture("Fill", track, Vector2.Zero, Layout.sliderSize, color, look.bar);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;
@@ -270,8 +270,10 @@ public static class GameScene
         var (layer, _) = Overlay("Builder", canvas);
         var builder = layer.AddComponent<BuildCard>();
         game.buildBaseObject = builder;
-        Text("Title", layer, OnCanvas(960, 1050), new Vector2(1200, 60), "Build the card", 44, bold: true);
-        Text("Hint", layer, OnCanvas(960, 1000), new Vector2(1400, 44), "Find the picture and the word that fit the clue", 28, color: Color.white.WithAlpha(0.8f));
+        // A band from the top bar down over the lanes' letter headers, which would show through the title.
+        var band = Picture("Title Band", layer, OnCanvas(960, Layout.builderBandY), new Vector2(Layout.canvasSize.X, Layout.builderBandHeight), slateSolid).sceneObject;
+        Text("Title", band, new Vector2(0, 24), new Vector2(1200, 60), "Build the card", 44, bold: true);
+        Text("Hint", band, new Vector2(0, -30), new Vector2(1400, 44), "Find the picture and the word that fit the clue", 28, color: Color.white.WithAlpha(0.8f));
 
         var centre = OnCanvas(Layout.builderCentre);
         var card = Layout.builderCard;
@@ -340,7 +342,8 @@ public static class GameScene
     private static void BuildProgressPanel(SceneObject canvas, Game game, TableArt look, Dictionary<Slot, ProgressionItem> items, GameDifficulty difficulty)
     {
         var (layer, _) = Overlay("Progress", canvas);
-        var panel = Picture("Panel", layer, Vector2.Zero, Layout.progressPanel, slate, look.rounded).sceneObject;
+        // Solid, so the lanes under it do not show through its rows.
+        var panel = Picture("Panel", layer, Vector2.Zero, Layout.progressPanel, slateSolid, look.rounded).sceneObject;
         Text("Title", panel, new Vector2(0, Layout.progressPanel.Y / 2 - 60), new Vector2(800, 60), "Progress", 46, bold: true);
         for (var i = 0; i < CategoryStyle.categories.Count; i++)
         {
@@ -384,9 +387,10 @@ public static class GameScene
     {
         // The bar sizes itself by its goal when it starts; its marks are placed for that width.
         var width = 60 * suites + 60;
-        var barImage = Picture("Bar", row, at, new Vector2(width, 14), Color.black.WithAlpha(0.4f), look.pill);
+        var barImage = Picture("Bar", row, at, new Vector2(width, 14), Color.black.WithAlpha(0.4f), look.bar);
         var bar = barImage.sceneObject.AddComponent<NotchedProgressBar>();
-        var fill = Picture("Fill", barImage.sceneObject, Vector2.Zero, Vector2.Zero, color, look.pill);
+        // Square ends: the fill starts and stops under a notch, which covers them.
+        var fill = Picture("Fill", barImage.sceneObject, Vector2.Zero, Vector2.Zero, color);
         fill.sceneObject.anchorMin = Vector2.Zero;
         fill.sceneObject.anchorMax = Vector2.One;
         fill.type = ImageType.Filled;

@@ -43,7 +43,7 @@ public static class Layout
     public static readonly Vector2 headerItemSize = new(54, 54);
     public static readonly float[] indicatorY = { -176, -226 };
     public static readonly Vector2 sliderSize = new(220, 16);
-    public const float waitingY = -398;
+    public const float waitingY = -386;
     public const float waitingStep = 16;
     public static readonly Vector2 solvedMarkSize = new(150, 150);
 
@@ -54,6 +54,8 @@ public static class Layout
     public const float builderScale = 2.5f;
     public static readonly Vector2 builderCard = CardLayout.size * builderScale;
     public static readonly Vector2 builderCentre = new(960, 580);
+    public const float builderBandHeight = 136;
+    public static readonly float builderBandY = canvasSize.Y - topBarHeight - builderBandHeight / 2;
     public static readonly Vector2 arrowSize = new(84, 84);
     public const float arrowGap = 70;
     public static readonly Vector2 confirmSize = new(300, 84);

@@ -16,6 +16,9 @@ public sealed class TableArt
 
     public required Sprite rounded { get; init; }
     public required Sprite pill { get; init; }
+
+    /// <summary>A thin rounded bar, exactly the size of a pile's slider so a fill cut from it keeps its round start.</summary>
+    public required Sprite bar { get; init; }
     public required Sprite outline { get; init; }
     public required Sprite circle { get; init; }
     public required Sprite check { get; init; }
@@ -49,6 +52,7 @@ public sealed class TableArt
 
         var rounded = Add("rounded", 64, 64, (c, r) => RoundRect(c, r, 18, SKColors.White, null));
         var pill = Add("pill", 96, 96, (c, r) => RoundRect(c, r, 46, SKColors.White, null));
+        var bar = Add("bar", (int)Layout.sliderSize.X, (int)Layout.sliderSize.Y, Bar);
         var outline = Add("outline", 64, 64, (c, r) => RoundRect(c, r, 16, SKColors.Transparent, SKColors.White));
         var circle = Add("circle", 96, 96, (c, r) => Circle(c, r, SKColors.White));
         var check = Add("check", 160, 160, Check);
@@ -74,7 +78,13 @@ public sealed class TableArt
                 var (name, width, height, paint) = jobs[i];
                 var p = placements[i];
                 PaintInto(sheet, handle.AddrOfPinnedObject(), p.x, p.y, width, height, paint);
-                var border = name is "rounded" or "outline" ? new System.Numerics.Vector4(20) : name == "pill" ? new System.Numerics.Vector4(46) : default;
+                var border = name switch
+                {
+                    "rounded" or "outline" => new System.Numerics.Vector4(20),
+                    "pill" => new System.Numerics.Vector4(46),
+                    "bar" => new System.Numerics.Vector4(height / 2f),
+                    _ => default,
+                };
                 sprites[i] = new Sprite(sheet, new RectF(p.x, p.y, width, height), name, border);
             }
         }
@@ -86,7 +96,7 @@ public sealed class TableArt
 
         return new TableArt
         {
-            rounded = sprites[rounded], pill = sprites[pill], outline = sprites[outline], circle = sprites[circle],
+            rounded = sprites[rounded], pill = sprites[pill], bar = sprites[bar], outline = sprites[outline], circle = sprites[circle],
             check = sprites[check], cross = sprites[cross], vignette = sprites[vignette],
             arrowLeft = sprites[arrowLeft], arrowRight = sprites[arrowRight], close = sprites[close],
             emblems = emblems.ToDictionary(e => e.Key, e => sprites[e.Value]),
@@ -117,6 +127,14 @@ public sealed class TableArt
         if (stroke is null) return;
         using var line = new SKPaint { IsAntialias = true, Color = stroke.Value, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
         c.DrawRoundRect(box, radius, radius, line);
+    }
+
+    // Edge to edge, without the inset of the larger pieces: at 16 pixels an inset would eat the bar.
+    private static void Bar(SKCanvas c, SKRect r)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        var box = SKRect.Inflate(r, -0.5f, -0.5f);
+        c.DrawRoundRect(box, box.Height / 2, box.Height / 2, paint);
     }
 
     private static void Circle(SKCanvas c, SKRect r, SKColor fill)
