@@ -16,6 +16,24 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void TheBootScenesCardTurnsInThreeDShowingItsPlainFrontAndItsPaintedBack()
+    {
+        using var game = new GameWindow(x.display, "--window", "960x600");
+        // The middle of the card, which stands at canvas (960, 430), 220 x 357, drawn at half size.
+        var middle = (x: 440, y: 315, width: 80, height: 140);
+        bool front = false, back = false;
+        Poll.Until(() => GameWindow.MeanColour(game.Screenshot("card", middle)), colour =>
+        {
+            // The front is cream; the back is painted navy, bluer than the green felt around the card.
+            front |= colour.red > 0.8 && colour.green > 0.8 && colour.blue > 0.8;
+            back |= colour.blue > colour.green + 0.05 && colour.blue > colour.red + 0.05;
+            return front && back;
+        });
+        Assert.True(front, $"the card never showed its front\n{game.log}");
+        Assert.True(back, $"the card never showed its back\n{game.log}");
+    }
+
+    [WindowFact]
     public void TheWindowOpensAtTheSizeAsked()
     {
         using var game = new GameWindow(x.display, "--window", "800x500");

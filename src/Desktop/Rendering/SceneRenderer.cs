@@ -29,7 +29,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectShader effect;
     private readonly ConditionalWeakTable<Label, LabelLayout> layouts = new();
     private readonly TextLayout veilLayout = new();
+    private readonly MeshDrawer meshes;
     private Matrix3x2 canvasToWindow;
+    private float canvasScale;
 
     /// <summary>The scissor rectangles in force, in window pixels: the canvas, then each mask being drawn.</summary>
     private readonly List<(int x, int y, int width, int height)> clips = new();
@@ -39,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
         this.regular = regular;
         this.bold = bold;
         this.effect = effect;
+        meshes = new MeshDrawer(atlas);
         Rlgl.DisableBackfaceCulling(); // mirrored objects (negative scale) must still show
     }
 
@@ -51,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
     {
         canvasToWindow = Matrix3x2.CreateScale(box.scale, -box.scale)
                          * Matrix3x2.CreateTranslation(box.offsetX, box.offsetY + box.canvasHeight * box.scale);
+        canvasScale = box.scale;
         // Clearing to the felt is cheaper than covering the canvas with a quad; the bars are small.
         Raylib.ClearBackground(ToRaylib(TableGreen, 1));
         var (x, y, width, height) = box.PixelRect();
@@ -99,6 +103,8 @@ public sealed class SceneRenderer : IDisposable
         var toWindow = world * tilt * canvasToWindow;
         var mask = obj.GetComponent<Mask>() is { enabled: true } m ? m : null;
         if (mask is null || mask.showMaskGraphic) DrawGraphic(obj, alpha, toWindow);
+        // A model turns in 3D itself; the flat squash is for the children.
+        if (obj.GetComponent<MeshRenderer>() is { enabled: true } model) meshes.Draw(model, world * parentTilt * canvasToWindow, canvasScale, alpha);
 
         if (mask is not null) PushClip(obj.localRect, toWindow);
         var children = obj.children;

@@ -71,19 +71,31 @@ public sealed partial class GameWindow : IDisposable
         return (int.Parse(width.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(height.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
-    /// <summary>A PNG of the window's contents, written to a fresh file.</summary>
-    public string Screenshot(string name)
+    /// <summary>A PNG of the window's contents, or of the rectangle <paramref name="crop"/> (window pixels) of it, written to a fresh file.</summary>
+    public string Screenshot(string name, (int x, int y, int width, int height)? crop = null)
     {
         var path = Path.Combine(dataDir, name + ".png");
+        string[] arguments = crop is { } c ? ["-window", windowId, "-crop", $"{c.width}x{c.height}+{c.x}+{c.y}", path] : ["-window", windowId, path];
         // A window that was only just mapped cannot be read for a moment.
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (true)
         {
-            var (code, _, error) = ExternalTool.Run("import", ["-window", windowId, path], display);
+            var (code, _, error) = ExternalTool.Run("import", arguments, display);
             if (code == 0 && File.Exists(path)) return path;
             if (DateTime.UtcNow > deadline) throw new InvalidOperationException($"import failed ({code}): {error}");
             Thread.Sleep(200);
         }
+    }
+
+    /// <summary>The mean red, green and blue of a picture, each from 0 to 1.</summary>
+    public static (double red, double green, double blue) MeanColour(string png)
+    {
+        var (_, means, error) = ExternalTool.Run("convert", [png, "-format", "%[fx:mean.r] %[fx:mean.g] %[fx:mean.b]", "info:"]);
+        var parts = means.Trim().Split(' ');
+        if (parts.Length == 3 && double.TryParse(parts[0], CultureInfo.InvariantCulture, out var red)
+            && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var green) && double.TryParse(parts[2], CultureInfo.InvariantCulture, out var blue))
+            return (red, green, blue);
+        throw new InvalidOperationException($"convert: {means} {error}");
     }
 
     /// <summary>How many different colours a picture holds.</summary>
