@@ -43,8 +43,6 @@ public sealed class SceneManager
 
     public void Register(string name, Action build) => builders[name] = build;
 
-    public bool HasScene(string name) => builders.ContainsKey(name);
-
     /// <summary>Loads at the end of the current frame (pointer handlers count as part of it), or at once otherwise.</summary>
     public void LoadScene(string name)
     {

@@ -14,8 +14,6 @@ public static class CardLayout
     /// <summary>The zoomed card of the zoom view and the builder.</summary>
     public static readonly Vector2 zoomedSize = new(680, 1105);
 
-    public static readonly float cornerRadius = 0.08f * size.X;
-
     public static readonly Area suite = new(-57, 112, 40, 40);
     public static readonly Area value = new(-57, 77, 26, 26);
     public static readonly Area topCorner = new(55, 108, 46, 46);
