@@ -37,8 +37,7 @@ public sealed class EventSystem
 
     public void PointerDown(Vector2 position)
     {
-        BeginDispatch();
-        try
+        Dispatch(() =>
         {
             UpdateHover(position);
             data.position = position;
@@ -51,17 +50,12 @@ public sealed class EventSystem
             pointerPressed?.Invoke(hit);
             clickTarget = HandlerObject<IPointerClickHandler>(hit);
             data.pointerDrag = DragHandlerObject(hit);
-        }
-        finally
-        {
-            EndDispatch();
-        }
+        });
     }
 
     public void PointerMove(Vector2 position)
     {
-        BeginDispatch();
-        try
+        Dispatch(() =>
         {
             data.delta = position - lastPosition;
             data.position = position;
@@ -78,17 +72,12 @@ public sealed class EventSystem
             }
             if (data.dragging && Alive(data.pointerDrag))
                 Send<IDragHandler>(data.pointerDrag, static (h, d) => h.OnDrag(d));
-        }
-        finally
-        {
-            EndDispatch();
-        }
+        });
     }
 
     public void PointerUp(Vector2 position)
     {
-        BeginDispatch();
-        try
+        Dispatch(() =>
         {
             data.delta = position - lastPosition;
             data.position = position;
@@ -110,28 +99,19 @@ public sealed class EventSystem
             clickTarget = null;
             eligibleForClick = false;
             UpdateHover(position);
-        }
-        finally
-        {
-            EndDispatch();
-        }
+        });
     }
 
     public void Scroll(Vector2 position, float delta)
     {
-        BeginDispatch();
-        try
+        Dispatch(() =>
         {
             data.position = position;
             data.scrollDelta = delta;
             var target = HandlerObject<IScrollHandler>(RaycastTop(position));
             if (target is not null) Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
             data.scrollDelta = 0;
-        }
-        finally
-        {
-            EndDispatch();
-        }
+        });
     }
 
     /// <summary>The top-most object under <paramref name="position"/> that takes pointer hits.</summary>
@@ -159,16 +139,11 @@ public sealed class EventSystem
     public bool Click(SceneObject target)
     {
         if (!Reaches<IPointerClickHandler>(target)) return false;
-        BeginDispatch();
-        try
+        Dispatch(() =>
         {
             keyTap.position = keyTap.pressPosition = MiddleOf(target);
             Send<IPointerClickHandler>(target, keyTap, static (h, d) => h.OnPointerClick(d));
-        }
-        finally
-        {
-            EndDispatch();
-        }
+        });
         return true;
     }
 
@@ -206,12 +181,18 @@ public sealed class EventSystem
         return graphic is { isActiveAndEnabled: true, raycastTarget: true } && node.ContainsWorldPoint(position);
     }
 
-    private void BeginDispatch() => dispatchDepth++;
-
-    private void EndDispatch()
+    private void Dispatch(Action handle)
     {
-        dispatchDepth--;
-        lastPosition = data.position;
+        dispatchDepth++;
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            dispatchDepth--;
+            lastPosition = data.position;
+        }
     }
 
     /// <summary>Exit to the objects the pointer left (innermost first), then enter to those it reached (outermost first).</summary>
