@@ -57,13 +57,7 @@ public sealed class Library : Component
         ShowAllCards();
     }
 
-    public void ShowAllCards()
-    {
-        header.sprite = allHeader;
-        foreach (var view in libraryCards) view.sceneObject.SetActive(true);
-        DisableAllSelected();
-        allSelected.SetActive(true);
-    }
+    public void ShowAllCards() => ShowCategory(libraryCards, allSelected, allHeader);
 
     public void ShowZuvoCards() => ShowCategory(zuvoCards, zuvoSelected, zuvoHeader);
 
