@@ -91,9 +91,6 @@ public sealed partial class Game : Component
             ShowAlert(new LocalAlert.Alert("Cards could not be read", e.Message, "Okay", null, null, null, null, null));
             return;
         }
-        zuvoCards = new List<CardObject>();
-        kirdCards = new List<CardObject>();
-        mortixCards = new List<CardObject>();
         ShuffleList();
         var tutorialCards = ComposeDeck(zuvoSuites, kirdSuites);
         if (TutorialManager.tutorialEnabled) MoveToFront(tutorialCards);

@@ -28,11 +28,7 @@ public sealed partial class GameOverMenu : Component
     public int timeBonus;
     public int finalValue;
 
-    protected override void Awake()
-    {
-        stats = Game.stats;
-        savedStats = new Game.GameStats();
-    }
+    protected override void Awake() => stats = Game.stats;
 
     protected override void Start()
     {
