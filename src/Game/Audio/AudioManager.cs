@@ -46,7 +46,7 @@ public sealed partial class AudioManager : Component
     {
         if (Require(nameof(ResumeBGM)) is not { } manager)
             return;
-        AudioSource source = manager.bgmSource;
+        var source = manager.bgmSource;
         if (source.clip is null && manager.bgmItems.Count > 0)
             source.clip = manager.bgmItems[0].audioClip;
         // A paused clip continues where it stopped.
@@ -79,8 +79,8 @@ public sealed partial class AudioManager : Component
     /// <summary>The first item named exactly <paramref name="clipName"/>, or null with two log lines.</summary>
     public AudioClip? GetClip(string clipName, bool isBGM)
     {
-        List<SourceItem> items = isBGM ? bgmItems : sfxItems;
-        SourceItem? item = items.Find(candidate => candidate.clipName == clipName);
+        var items = isBGM ? bgmItems : sfxItems;
+        var item = items.Find(candidate => candidate.clipName == clipName);
         if (item is not null)
             return item.audioClip;
         Log.Write($"No {(isBGM ? "music" : "effect")} item is named \"{clipName}\"");
@@ -94,7 +94,7 @@ public sealed partial class AudioManager : Component
             return;
         if (!overwrite && bgmSource.isPlaying)
             return;
-        AudioClip? clip = GetClip(clipName, isBGM: true);
+        var clip = GetClip(clipName, isBGM: true);
         // The same music is never restarted, even while it is paused.
         if (overwrite && bgmSource.clip == clip)
             return;
@@ -111,7 +111,7 @@ public sealed partial class AudioManager : Component
     {
         if (instance is null || instance.sceneObject.destroyed)
             return null;
-        SceneObject root = instance.sceneObject;
+        var root = instance.sceneObject;
         while (root.parent is not null)
             root = root.parent;
         return Runtime.Current.scenes.roots.Contains(root) ? instance : null;
@@ -120,7 +120,7 @@ public sealed partial class AudioManager : Component
     /// <summary>The live instance; without one the call is dropped with a log line instead of failing.</summary>
     private static AudioManager? Require(string operation)
     {
-        AudioManager? manager = LiveInstance();
+        var manager = LiveInstance();
         if (manager is null)
             Log.Write($"AudioManager.{operation} ignored: no audio manager in the scene");
         return manager;
