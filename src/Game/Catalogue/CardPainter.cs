@@ -13,10 +13,12 @@ public static class CardPainter
     private static readonly SKColor faceEdge = SKColor.Parse("#D9CFBB");
     private static readonly SKColor backColor = SKColor.Parse("#1F3A5F");
     private static readonly SKColor gold = SKColor.Parse("#F5B041");
+    // Face and back share the rounding, so the back lines up with the face's edge.
+    private const float cornerRatio = 0.08f;
 
     public static void Face(SKCanvas c, SKRect r)
     {
-        var radius = r.Width * 0.08f;
+        var radius = r.Width * cornerRatio;
         using var fill = new SKPaint { IsAntialias = true, Color = faceColor };
         using var edge = new SKPaint { IsAntialias = true, Color = faceEdge, Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.012f };
         var inset = edge.StrokeWidth / 2;
@@ -126,7 +128,7 @@ public static class CardPainter
     /// <summary>The back: a deep blue card with a lattice of the three emblems and a medallion.</summary>
     public static void Back(SKCanvas c, SKRect r)
     {
-        var radius = r.Width * 0.08f;
+        var radius = r.Width * cornerRatio;
         using var fill = new SKPaint { IsAntialias = true, Color = backColor };
         c.DrawRoundRect(r, radius, radius, fill);
         var margin = r.Width * 0.06f;
