@@ -12,7 +12,6 @@ public sealed class Mesh
     public const int edgeSlot = 0;
     public const int frontSlot = 1;
     public const int backSlot = 2;
-    public const int slotCount = 3;
 
     public readonly string name;
     public readonly Vector3 size;
