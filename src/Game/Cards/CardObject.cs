@@ -35,6 +35,7 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     public CardSlot? originalSlot;
     private CanvasGroup? canvasGroup;
     private int originalLayer;
+    private Tween? scaling;
 
     /// <summary>The catalogue the face is drawn from; the template sets it to the one it was painted from.</summary>
     public CardDeckObject cardDeckObject = null!;
@@ -127,7 +128,7 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
         originalPosition = sceneObject.localPosition;
         // The piles under the pointer must see it while the card is carried over them.
         SetHitTest(false);
-        sceneObject.TweenScale(dragScale, dragScaleSeconds);
+        ScaleTo(new Vector3(dragScale), dragScaleSeconds);
     }
 
     public void OnEndDrag(PointerEventData e)
@@ -150,9 +151,25 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Sends the card back to where its drag began.</summary>
     public void ResetPosition()
     {
-        sceneObject.TweenScale(originalScale, returnSeconds);
+        ScaleTo(originalScale, returnSeconds);
         sceneObject.TweenLocalPosition(originalPosition, returnSeconds);
         slot = originalSlot;
+    }
+
+    /// <summary>
+    /// Ends the drag's shrink or the way back's growth. A pile that takes the card sets its scale
+    /// at once, and a shrink begun in the same long frame would otherwise finish after that.
+    /// </summary>
+    public void StopScaling()
+    {
+        scaling?.Kill();
+        scaling = null;
+    }
+
+    private void ScaleTo(Vector3 scale, float seconds)
+    {
+        scaling?.Kill();
+        scaling = sceneObject.TweenScale(scale, seconds);
     }
 
     public void Zoom() => Game.Instance.Zoom(this);

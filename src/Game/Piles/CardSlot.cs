@@ -113,6 +113,7 @@ public class CardSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
         cardObject.SetActive(true);
         cardObject.SetParent(sceneObject, true);
         card.slot = this;
+        card.StopScaling();
         cardObject.localScale = Vector3.One;
         cardObject.TweenSize(cardScale, sizeSeconds);
         cardObject.SetAsLastSibling();
