@@ -55,6 +55,7 @@ public sealed class SceneRenderer : IDisposable
         canvasToWindow = Matrix3x2.CreateScale(box.scale, -box.scale)
                          * Matrix3x2.CreateTranslation(box.offsetX, box.offsetY + box.canvasHeight * box.scale);
         canvasScale = box.scale;
+        atlas.Tick(Raylib.GetTime());
         // Clearing to the felt is cheaper than covering the canvas with a quad; the bars are small.
         Raylib.ClearBackground(ToRaylib(TableGreen, 1));
         var (x, y, width, height) = box.PixelRect();

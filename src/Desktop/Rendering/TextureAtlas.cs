@@ -6,23 +6,34 @@ namespace ZuvoKirdMortix.Desktop;
 
 /// <summary>
 /// Keeps the engine's textures on GPU pages so that most quads share one texture and raylib
-/// batches them. A texture is uploaded when first drawn and again whenever its version changes.
-/// Main thread only.
+/// batches them. A texture is uploaded when first drawn and again whenever its version changes;
+/// one not drawn for <see cref="KeepUnusedSeconds"/> gives its space back (pictures made while the
+/// game runs, a screenshot or an advertisement, would otherwise pile up), and a page left empty
+/// leaves the GPU. Main thread only.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
     public const int PageSize = 2048;
+    public const double KeepUnusedSeconds = 10;
     private const int WhiteSize = 4;
 
     private readonly AtlasPacker packer = new(PageSize);
+    /// <summary>GPU pages by the packer's page index; an Id of 0 where a page is not on the GPU.</summary>
     private readonly List<Texture2D> pages = new();
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> unused = new();
+    private double now;
+    private double lastSweep;
 
     /// <summary>A spot of white on the first page, for untextured quads that batch with sprites.</summary>
     public AtlasRegion white { get; }
 
+    /// <summary>How many textures hold atlas space now.</summary>
+    public int count => entries.Count;
+
     public TextureAtlas()
     {
+        // Never freed, so the first page always stays.
         var placement = packer.Place(WhiteSize, WhiteSize);
         var pixels = new byte[WhiteSize * WhiteSize * 4];
         Array.Fill(pixels, (byte)255);
@@ -34,33 +45,50 @@ public sealed unsafe class TextureAtlas : IDisposable
     /// <summary>The region of <paramref name="texture"/> holding the pixel rectangle (y from the top).</summary>
     public AtlasRegion Region(EngineTexture texture, float x, float y, float width, float height)
     {
-        if (!entries.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry(packer.Place(texture.width, texture.height), -1);
-            entries.Add(texture, entry);
-        }
+        if (!entries.TryGetValue(texture, out var entry)) entry = new Entry(packer.Place(texture.width, texture.height), -1, now);
         if (entry.version != texture.version)
         {
             Upload(entry.placement, texture.pixels, texture.width, texture.height);
             entry = entry with { version = texture.version };
-            entries[texture] = entry;
         }
+        entries[texture] = entry with { lastUsed = now };
         var page = pages[entry.placement.page];
         var origin = new Vector2(entry.placement.x, entry.placement.y);
         var size = new Vector2(page.Width, page.Height);
         return new AtlasRegion(page, (origin + new Vector2(x, y)) / size, (origin + new Vector2(x + width, y + height)) / size);
     }
 
+    /// <summary>Call once a frame with the time in seconds: stamps what is drawn from now on, and now and then frees what went unused.</summary>
+    public void Tick(double seconds)
+    {
+        now = seconds;
+        if (now - lastSweep < 1) return;
+        lastSweep = now;
+        foreach (var (texture, entry) in entries)
+            if (now - entry.lastUsed > KeepUnusedSeconds)
+                unused.Add(texture);
+        foreach (var texture in unused)
+        {
+            var placement = entries[texture].placement;
+            entries.Remove(texture);
+            if (!packer.Free(placement, texture.width, texture.height)) continue;
+            Raylib.UnloadTexture(pages[placement.page]);
+            pages[placement.page] = default;
+        }
+        unused.Clear();
+    }
+
     private void Upload(AtlasPlacement placement, byte[] pixels, int width, int height)
     {
-        while (pages.Count <= placement.page)
+        while (pages.Count <= placement.page) pages.Add(default);
+        var (pageWidth, pageHeight) = packer.pageSizes[placement.page];
+        if (pages[placement.page].Id == 0)
         {
-            var (pageWidth, pageHeight) = packer.pageSizes[pages.Count];
             var image = Raylib.GenImageColor(pageWidth, pageHeight, new Raylib_cs.Color(0, 0, 0, 0));
             var page = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
-            pages.Add(page);
+            pages[placement.page] = page;
         }
         var framed = FramedPixels.Build(pixels, width, height);
         var target = new Rectangle(placement.x - AtlasPacker.Frame, placement.y - AtlasPacker.Frame, width + 2 * AtlasPacker.Frame, height + 2 * AtlasPacker.Frame);
@@ -69,10 +97,11 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var page in pages) Raylib.UnloadTexture(page);
+        foreach (var page in pages)
+            if (page.Id != 0) Raylib.UnloadTexture(page);
         pages.Clear();
         entries.Clear();
     }
 
-    private readonly record struct Entry(AtlasPlacement placement, int version);
+    private readonly record struct Entry(AtlasPlacement placement, int version, double lastUsed);
 }
