@@ -7,7 +7,7 @@ namespace ZuvoKirdMortix.Desktop;
 /// <summary>
 /// The frame loop of the open window: input, the engine's frame, drawing, end of frame. Goes to
 /// the background (engine paused, veil shown) while the window has no focus or is minimised, and
-/// polls slowly while nothing moves.
+/// polls slowly while nothing moves, leaving undrawn any frame whose picture would not change.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -23,6 +23,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>A resize is remembered once the window has kept its size this long.</summary>
     private const double ResizeSettleSeconds = 1;
 
+    /// <summary>An unchanged picture is still redrawn this often, in case the window lost its contents unseen.</summary>
+    private const double RedrawAtLeastEvery = 5;
+
     private readonly Runtime runtime;
     private readonly SceneRenderer renderer;
     private readonly FontFace regular;
@@ -35,6 +38,8 @@ public sealed class DesktopHost : IDisposable
     private readonly FramePacer pacer = new();
     private double resizedAt = double.NaN;
     private (int width, int height) windowSize;
+    private int? drawnFingerprint;
+    private double lastDrawn = double.NegativeInfinity;
 
     public LayoutDump? layoutDump { get; init; }
 
@@ -59,18 +64,24 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.quitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var input = UpdateBackground() | SizeChanged(now) | pointer.Collect() | keys.Poll();
-            if (!pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused))
+            var windowChanged = UpdateBackground() | SizeChanged(now);
+            var input = windowChanged | pointer.Collect() | keys.Poll();
+            var ranFrame = pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused);
+            var drew = false;
+            if (ranFrame)
+            {
+                drew = RunFrame((float)Math.Min(now - lastFrame, MaxFrameStep), windowChanged || now - lastDrawn >= RedrawAtLeastEvery);
+                lastFrame = now;
+                pacer.FrameRan(now);
+                if (drew) lastDrawn = now;
+            }
+            if (!drew)
             {
                 audio?.Update();
                 // A plain sleep: raylib's own wait ends in a busy loop for precision that polling does not need.
                 Thread.Sleep(IdlePollInterval);
                 Raylib.PollInputEvents();
-                continue;
             }
-            RunFrame((float)Math.Min(now - lastFrame, MaxFrameStep));
-            lastFrame = now;
-            pacer.FrameRan(now);
             RememberSettledSize(now);
         }
         RememberSettledSize(double.PositiveInfinity);
@@ -89,7 +100,7 @@ public sealed class DesktopHost : IDisposable
         {
             if (i == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            RunFrame(1f / 60);
+            RunFrame(1f / 60, forceDraw: true);
             times[i] = watch.Elapsed.TotalMilliseconds;
             if (i == 0) startup = DateTime.Now - processStart;
         }
@@ -110,7 +121,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.lastFrame, AssetWarmUp.cardArtPaintTime);
     }
 
-    private void RunFrame(float deltaTime)
+    /// <summary>Runs the engine's frame and draws it unless the picture would equal the last one drawn; true when drawn.</summary>
+    private bool RunFrame(float deltaTime, bool forceDraw)
     {
         keys.Poll();
         keys.Apply(runtime);
@@ -120,6 +132,13 @@ public sealed class DesktopHost : IDisposable
         runtime.Frame(deltaTime);
         layoutDump?.AfterFrame();
 
+        var fingerprint = DrawFingerprint.Compute(runtime.scenes.roots, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.paused);
+        if (!forceDraw && !capture.hasPending && fingerprint == drawnFingerprint)
+        {
+            runtime.EndFrame();
+            return false;
+        }
+        drawnFingerprint = fingerprint;
         Raylib.BeginDrawing();
         renderer.Draw(runtime.scenes.roots, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (runtime.paused) renderer.DrawPausedVeil(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -127,6 +146,7 @@ public sealed class DesktopHost : IDisposable
         runtime.EndFrame();
         Raylib.EndDrawing();
         audio?.Update();
+        return true;
     }
 
     /// <summary>Follows focus and minimising; true when the state changed.</summary>

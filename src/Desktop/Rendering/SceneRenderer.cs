@@ -88,8 +88,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void Walk(SceneObject obj, float alpha, in Matrix3x2 parentTilt)
     {
-        if (!obj.activeSelf) return;
-        if (obj.GetComponent<CanvasGroup>() is { enabled: true } group) alpha *= Math.Clamp(group.alpha, 0, 1);
+        alpha = SceneVisibility.ShownAlpha(obj, alpha);
         if (alpha <= 0) return;
 
         var world = obj.WorldMatrix();
