@@ -270,8 +270,8 @@ public static class GameScene
         var (layer, _) = Overlay("Builder", canvas);
         var builder = layer.AddComponent<BuildCard>();
         game.buildBaseObject = builder;
-        // A band from the top bar down over the lanes' letter headers, which would show through the title.
-        var band = Picture("Title Band", layer, OnCanvas(960, Layout.builderBandY), new Vector2(Layout.canvasSize.X, Layout.builderBandHeight), slateSolid).sceneObject;
+        // Over the lanes' letter headers, which would show through the title.
+        var band = TitleBand(layer);
         Text("Title", band, new Vector2(0, 24), new Vector2(1200, 60), "Build the card", 44, bold: true);
         Text("Hint", band, new Vector2(0, -30), new Vector2(1400, 44), "Find the picture and the word that fit the clue", 28, color: Color.white.WithAlpha(0.8f));
 
@@ -317,12 +317,16 @@ public static class GameScene
         var spread = layer.AddComponent<ZoomSpread>();
         spread.cardsBase = layer;
         spread.cardScale = Layout.tableCard;
-        Text("Title", layer, OnCanvas(960, 1080), new Vector2(1200, 70), "Your cards of this category", 44, bold: true);
+        Text("Title", TitleBand(layer), Vector2.Zero, new Vector2(1200, 70), "Your cards of this category", 44, bold: true);
+        // The row centres the columns it shows: four for ZUVO and KIRD, six for MORTIX.
+        var row = Node("Columns", layer, OnCanvas(Layout.canvasCentre.X, Layout.spreadHeadingY), new Vector2(Layout.canvasSize.X, Layout.spreadHeadingSize.Y));
+        row.AddComponent<CentredRow>().spacing = Layout.spreadColumnStep - Layout.spreadHeadingSize.X;
         for (var i = 0; i < spread.slots.Length; i++)
         {
-            // Centred between the four columns of ZUVO and KIRD and the six of MORTIX.
-            var x = Layout.canvasCentre.X + (i - 2) * Layout.spreadColumnStep;
-            spread.slots[i] = Picture("Column " + i, layer, OnCanvas(x, Layout.spreadHeadingY), new Vector2(96, 96), Color.white).sceneObject;
+            var column = Picture("Column " + i, row, Vector2.Zero, Layout.spreadHeadingSize, Color.white).sceneObject;
+            // The cards hang from the column's pivot; with the pivot at the heading's foot they hang below it, not over it.
+            column.pivot = new Vector2(0.5f, 0);
+            spread.slots[i] = column;
         }
         Sprite[] Headings(CategoryStyle style) => style.word.Select(letter => look.solvedTiles[(style.slot, letter)]).ToArray();
         spread.zuvoSprites = Headings(CategoryStyle.zuvo);
@@ -493,6 +497,9 @@ public static class GameScene
         CloseWithEscape(mark, picker.PutDown);
         mark.SetActive(false);
     }
+
+    private static SceneObject TitleBand(SceneObject layer) =>
+        Picture("Title Band", layer, OnCanvas(Layout.canvasCentre.X, Layout.overlayBandY), new Vector2(Layout.canvasSize.X, Layout.overlayBandHeight), slateSolid).sceneObject;
 
     private static void CloseWithEscape(SceneObject view, Action close) => view.AddComponent<CloseOnEscape>().onEscape.AddListener(close);
 

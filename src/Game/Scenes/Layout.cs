@@ -54,8 +54,9 @@ public static class Layout
     public const float builderScale = 2.5f;
     public static readonly Vector2 builderCard = CardLayout.size * builderScale;
     public static readonly Vector2 builderCentre = new(960, 580);
-    public const float builderBandHeight = 136;
-    public static readonly float builderBandY = canvasSize.Y - topBarHeight - builderBandHeight / 2;
+    // The title band of the builder and the spread view, from the top bar down over the lanes' letter headers.
+    public const float overlayBandHeight = 136;
+    public static readonly float overlayBandY = canvasSize.Y - topBarHeight - overlayBandHeight / 2;
     public static readonly Vector2 arrowSize = new(84, 84);
     public const float arrowGap = 70;
     public static readonly Vector2 confirmSize = new(300, 84);
@@ -64,5 +65,7 @@ public static class Layout
     public static readonly Vector2 alertButton = new(260, 84);
     public static readonly Vector2 progressPanel = new(1500, 760);
     public const float spreadColumnStep = 250;
-    public const float spreadHeadingY = 900;
+    public static readonly Vector2 spreadHeadingSize = new(96, 96);
+    // The bottom of the letter headings; the first card of a column hangs 150 below it.
+    public const float spreadHeadingY = 820;
 }

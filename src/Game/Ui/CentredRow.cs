@@ -7,7 +7,12 @@ public sealed class CentredRow : Component
 {
     public float spacing = 40;
 
-    protected override void Update()
+    // Also on enable, so a view opened with other children shown is right in its first frame.
+    protected override void OnEnable() => Arrange();
+
+    protected override void Update() => Arrange();
+
+    private void Arrange()
     {
         var shown = 0;
         var width = 0f;
