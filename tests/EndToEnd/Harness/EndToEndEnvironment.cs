@@ -3,7 +3,7 @@ namespace ZuvoKirdMortix.EndToEnd;
 /// <summary>What the end-to-end tests need on this machine, and the game executable built beside them.</summary>
 public static class EndToEndEnvironment
 {
-    private static readonly string[] WindowTools = ["Xvfb", "xdotool", "import", "convert"];
+    private static readonly string[] WindowTools = ["Xvfb", "xdotool", "convert"];
     private static readonly string[] SoundTools = ["pulseaudio", "parec"];
 
     public static string GameExecutable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "zuvo-kird-mortix.exe" : "zuvo-kird-mortix");

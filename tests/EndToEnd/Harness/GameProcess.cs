@@ -48,7 +48,7 @@ public sealed class GameProcess : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (process.HasExited) throw new InvalidOperationException($"the game exited with {process.ExitCode} before showing a window:\n{log}");
-            var (code, found, _) = Tool.TryRun("xdotool", ["search", "--name", "^Zuvo Kird Mortix$"], environment, TimeSpan.FromSeconds(10));
+            var (code, found, _) = Tool.TryRun("xdotool", ["search", "--onlyvisible", "--name", "^Zuvo Kird Mortix$"], environment, TimeSpan.FromSeconds(10));
             var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (code == 0 && id is not null) return id.Trim();
             Thread.Sleep(200);

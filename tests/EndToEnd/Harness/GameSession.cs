@@ -40,10 +40,13 @@ public sealed class GameSession : IDisposable
 
     public string log => game.log;
 
-    /// <summary>Waits for the next scene to settle and its layout to be written; it must be <paramref name="scene"/>.</summary>
-    public Layout WaitForScene(string scene, double seconds = 60)
+    /// <summary>
+    /// Waits for the next scene to settle and its layout to be written; it must be <paramref name="scene"/>,
+    /// after any of <paramref name="passing"/> (a scene that moves on by itself).
+    /// </summary>
+    public Layout WaitForScene(string scene, double seconds = 60, params string[] passing)
     {
-        layout = Layout.WaitFor(layoutFile, scene, lastLoad, TimeSpan.FromSeconds(seconds), Context);
+        layout = Layout.WaitFor(layoutFile, scene, lastLoad, TimeSpan.FromSeconds(seconds), Context, passing);
         lastLoad = layout.load;
         return layout;
     }
@@ -55,6 +58,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        window.Dispose();
         game.Dispose();
         shots.Flush();
         try { Directory.Delete(dataDir, recursive: true); }

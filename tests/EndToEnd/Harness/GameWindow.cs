@@ -7,7 +7,7 @@ namespace ZuvoKirdMortix.EndToEnd;
 /// The game's window seen from outside: screenshots of it and real X input into it (xdotool),
 /// with canvas units mapped to window pixels the way the game letterboxes its canvas.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IDisposable
 {
     private const float CanvasWidth = 1920;
     private const float CanvasHeight = 1200;
@@ -17,6 +17,7 @@ public sealed class GameWindow
     private readonly float scale;
     private readonly float offsetX;
     private readonly float offsetY;
+    private readonly X11Capture capture;
 
     public int width { get; }
     public int height { get; }
@@ -34,6 +35,7 @@ public sealed class GameWindow
         scale = Math.Min(width / CanvasWidth, height / CanvasHeight);
         offsetX = (width - CanvasWidth * scale) / 2;
         offsetY = (height - CanvasHeight * scale) / 2;
+        capture = new X11Capture(display, windowId);
     }
 
     public Vector2 ToWindow(Vector2 canvas) => new(offsetX + canvas.X * scale, offsetY + (CanvasHeight - canvas.Y) * scale);
@@ -45,14 +47,22 @@ public sealed class GameWindow
         return ((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(bottomRight.X), (int)MathF.Round(bottomRight.Y));
     }
 
-    public Screenshot Capture() =>
-        new(Tool.RunBinary("import", ["-window", windowId, "-depth", "8", "rgb:-"], environment, width * height * 3), width, height, ToPixels);
+    /// <summary>The window's pixels now; a read refused while the window is being mapped or redrawn is tried again.</summary>
+    public Screenshot Capture()
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (capture.Read(width, height) is { } rgb) return new Screenshot(rgb, width, height, ToPixels);
+            Thread.Sleep(100);
+        }
+        throw new InvalidOperationException($"the X server gave no picture of window {windowId}");
+    }
 
     /// <summary>
-    /// Press and release at one point. The button is held for a fifth of a second: a press and
+    /// Press and release at one point. The button is held for 0.15 s: a press and
     /// release that both fall between two of the game's frames (a busy machine stalls it) would be missed.
     /// </summary>
-    public void Tap(Vector2 canvas) => XDoTool([.. ArriveAt(canvas), "sleep", "0.06", "mousedown", "1", "sleep", "0.2", "mouseup", "1"]);
+    public void Tap(Vector2 canvas) => XDoTool([.. ArriveAt(canvas), "sleep", "0.05", "mousedown", "1", "sleep", "0.15", "mouseup", "1"]);
 
     /// <summary>Press, move in steps (a real drag passes the drag threshold on the way), release at the end.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 12)
@@ -81,4 +91,6 @@ public sealed class GameWindow
     private static string Format(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
     private void XDoTool(IEnumerable<string> script) => Tool.Run("xdotool", script, environment);
+
+    public void Dispose() => capture.Dispose();
 }

@@ -39,15 +39,18 @@ public sealed class Layout
 
     public IEnumerable<string> paths => controls.Select(c => c.path);
 
-    /// <summary>Waits for the dump of a load later than <paramref name="afterLoad"/>; it must be of <paramref name="scene"/>.</summary>
-    public static Layout WaitFor(string file, string scene, int afterLoad, TimeSpan timeout, Func<string> context)
+    /// <summary>
+    /// Waits for the dump of a load later than <paramref name="afterLoad"/>; it must be of <paramref name="scene"/>
+    /// or of one of the scenes <paramref name="passing"/> on the way to it, which are waited past.
+    /// </summary>
+    public static Layout WaitFor(string file, string scene, int afterLoad, TimeSpan timeout, Func<string> context, IReadOnlyCollection<string> passing)
     {
         var deadline = DateTime.UtcNow + timeout;
         Layout? last = null;
         while (DateTime.UtcNow < deadline)
         {
             last = TryRead(file) ?? last;
-            if (last is not null && last.load > afterLoad)
+            if (last is not null && last.load > afterLoad && !passing.Contains(last.scene))
                 return last.scene == scene ? last : throw new InvalidOperationException($"expected the scene {scene}, the game loaded {last.scene}\n{context()}");
             Thread.Sleep(200);
         }

@@ -50,24 +50,4 @@ public static class Tool
         }
         return (process.ExitCode, output.Result, error.Result);
     }
-
-    /// <summary>Runs to the end and returns exactly <paramref name="length"/> bytes of its output.</summary>
-    public static byte[] RunBinary(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment, int length)
-    {
-        using var process = Process.Start(StartInfo(program, arguments, environment))!;
-        process.StandardInput.Close();
-        var error = process.StandardError.ReadToEndAsync();
-        var buffer = new byte[length];
-        var stream = process.StandardOutput.BaseStream;
-        var read = 0;
-        while (read < length)
-        {
-            var n = stream.Read(buffer, read, length - read);
-            if (n == 0) break;
-            read += n;
-        }
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30))) process.Kill(entireProcessTree: true);
-        if (read != length) throw new InvalidOperationException($"{program} gave {read} of {length} bytes: {error.Result}");
-        return buffer;
-    }
 }

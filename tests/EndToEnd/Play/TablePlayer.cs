@@ -16,6 +16,8 @@ public sealed class TablePlayer(GameSession session)
 
     // Dialogs that wait for their one button: the welcome alert and the end of the tutorial.
     private static readonly string[] DialogButtons = ["Alert/Panel/Buttons/Button 1", "Well Done/Panel/Play On"];
+    // Closed with its teal button: the progress panel, which a tap on a pile opens.
+    private const string ProgressClose = "Progress/Panel/Close";
 
     private readonly Layout layout = session.layout ?? throw new InvalidOperationException("wait for the game scene first");
     private GameWindow window => session.window;
@@ -29,6 +31,8 @@ public sealed class TablePlayer(GameSession session)
     public int cardsSorted { get; private set; }
     /// <summary>Times the spread view of a cleared suite was seen open and closed (again after a lost tap).</summary>
     public int spreadViewsClosed { get; private set; }
+    /// <summary>Of those, the ones the Esc key closed.</summary>
+    public int spreadViewsClosedByKey { get; private set; }
     /// <summary>The dialogs answered, by their button, in order.</summary>
     public List<string> dialogsAnswered { get; } = [];
     /// <summary>Whether the builder offered picture arrows (it does not on the easiest level).</summary>
@@ -54,7 +58,8 @@ public sealed class TablePlayer(GameSession session)
     /// </summary>
     private bool HandHoldsCard(Screenshot shot) => shot.Share(Control("Hand").Inset(0.1f), pixel => pixel.luma > 200) > 0.2;
 
-    private Screenshot? WaitFor(Func<Screenshot, bool> test, double seconds) => Poll.Until(Shot, test, TimeSpan.FromSeconds(seconds));
+    private Screenshot? WaitFor(Func<Screenshot, bool> test, double seconds) =>
+        Poll.Until(Shot, test, TimeSpan.FromSeconds(seconds), TimeSpan.FromMilliseconds(40));
 
     private Exception Failure(string what, Screenshot? shot = null)
     {
@@ -101,11 +106,25 @@ public sealed class TablePlayer(GameSession session)
                 session.shots.Save(shot, "dialog");
                 AnswerDialog(button);
             }
+            else if (Shows(shot, ProgressClose, Palette.teal))
+            {
+                session.shots.Save(shot, "progress");
+                // The last suite shows the progress panel as the game ends: the results come, and a tap now would land on them.
+                if (Poll.Until(session.SceneChanged, changed => changed, TimeSpan.FromSeconds(2.5))) break;
+                window.Tap(Control(ProgressClose).centre);
+                WaitFor(s => !Shows(s, ProgressClose, Palette.teal), 3);
+            }
             else if (SpreadOpen(shot))
             {
                 session.shots.Save(shot, $"spread-view-{++spreadViewsClosed}");
-                window.Tap(Control("Spread View/Close").centre);
-                WaitFor(s => !SpreadOpen(s), 3);
+                // Esc closes the topmost view, as in other card games on the desktop; the button is the way back when a key is lost.
+                window.Key("Escape");
+                if (WaitFor(s => !SpreadOpen(s), 2) is not null) spreadViewsClosedByKey++;
+                else
+                {
+                    window.Tap(Control("Spread View/Close").centre);
+                    WaitFor(s => !SpreadOpen(s), 3);
+                }
             }
             else if (BuilderOpen(shot))
             {
@@ -127,7 +146,7 @@ public sealed class TablePlayer(GameSession session)
             else
             {
                 // A card is still on its way or a suite is being cleared.
-                Thread.Sleep(150);
+                Thread.Sleep(60);
                 continue;
             }
             lastProgress.Restart();
@@ -135,46 +154,80 @@ public sealed class TablePlayer(GameSession session)
         playTime = clock?.Elapsed ?? TimeSpan.Zero;
     }
 
-    /// <summary>Checks every picture with every word, stepping on after each check that leaves the builder open.</summary>
+    /// <summary>
+    /// Checks every picture with every word, seeing each step happen: the pictures one after the
+    /// other, and for each the three words in turn (they come round again after the last).
+    /// </summary>
     public void BuildCard(Screenshot opened)
     {
-        var wordBand = CanvasRect.Between(Control("Builder/Previous Word"), Control("Builder/Next Word"));
         var pictureBand = CanvasRect.Between(Control("Builder/Previous Picture"), Control("Builder/Next Picture"));
+        var wordBand = CanvasRect.Between(Control("Builder/Previous Word"), Control("Builder/Next Word"));
+        var face = new CanvasRect(pictureBand.x, wordBand.y, pictureBand.width, pictureBand.y + pictureBand.height - wordBand.y);
         var picturesCanStep = PicturesCanStep(opened);
         picturesCouldStep |= picturesCanStep;
-        var pictureStep = "Builder/Next Picture";
-        // Three words per picture, the pictures there and back: every pair comes up, also after a lost tap.
-        for (var attempt = 0; attempt < 30; attempt++)
+        var shown = opened;
+        for (var picture = 0; picture < (picturesCanStep ? 3 : 1); picture++)
         {
-            window.Tap(Control("Builder/Check").centre);
-            checks++;
-            // Long enough for the wrong mark to come and go, so it does not count as a change of word.
-            if (WaitFor(shot => !BuilderOpen(shot), 1.2) is not null) return;
-            wrongChecks++;
-            Step("Builder/Next Word", wordBand);
-            if (!picturesCanStep || attempt % 3 != 2) continue;
-            if (!Step(pictureStep, pictureBand))
+            if (picture > 0) shown = Step("Builder/Next Picture", pictureBand, shown);
+            for (var word = 0; word < 3; word++)
             {
-                // At the last picture the arrow does nothing: walk back.
-                pictureStep = pictureStep == "Builder/Next Picture" ? "Builder/Previous Picture" : "Builder/Next Picture";
-                Step(pictureStep, pictureBand);
+                if (word > 0) shown = Step("Builder/Next Word", wordBand, shown);
+                if (Check(shown, face) is not { } answered) return;
+                shown = answered;
             }
         }
         throw Failure("no picture and word built the card");
     }
 
-    /// <summary>Taps an arrow and tells whether the band it steps through changed.</summary>
-    private bool Step(string arrow, CanvasRect band)
+    /// <summary>
+    /// Presses Check: null when the builder closed (the card is built); otherwise the builder once
+    /// its wrong mark is gone. A press the game did not see (no answer at all) is made again.
+    /// </summary>
+    private Screenshot? Check(Screenshot shown, CanvasRect face)
     {
-        var before = Shot();
-        window.Tap(Control(arrow).centre);
-        return WaitFor(shot => shot.MeanDifference(before, band) > 4, 1) is not null;
+        var baseline = Reddish(shown, face);
+        for (var press = 0; press < 3; press++)
+        {
+            window.Tap(Control("Builder/Check").centre);
+            checks++;
+            // A right check closes the builder; a wrong one flashes the card red and pops a red cross over it.
+            var answer = WaitFor(shot => !BuilderOpen(shot) || Reddish(shot, face) > baseline + 0.05, 2);
+            if (answer is null)
+            {
+                checks--;
+                continue;
+            }
+            if (!BuilderOpen(answer)) return null;
+            wrongChecks++;
+            // The mark is gone 0.6 s after its check; what it covered is measured again only then.
+            var settled = WaitFor(shot => !BuilderOpen(shot) || Reddish(shot, face) <= baseline + 0.01, 3) ?? Shot();
+            return BuilderOpen(settled) ? settled : null;
+        }
+        throw Failure("the builder did not answer three presses of Check");
     }
 
-    /// <summary>Drags the card in hand onto each pile in turn until one keeps it.</summary>
+    /// <summary>Taps an arrow until the band it steps through changes; the builder as it then shows.</summary>
+    private Screenshot Step(string arrow, CanvasRect band, Screenshot shown)
+    {
+        for (var press = 0; press < 3; press++)
+        {
+            window.Tap(Control(arrow).centre);
+            if (WaitFor(shot => shot.MeanDifference(shown, band) > 4, 1) is { } stepped) return stepped;
+        }
+        throw Failure($"{arrow} did not step");
+    }
+
+    private static double Reddish(Screenshot shot, CanvasRect rect) => shot.Share(rect, pixel => pixel.r > 180 && pixel.g < 110 && pixel.b < 110);
+
+    /// <summary>
+    /// Drags the card in hand onto the piles in turn until one keeps it, starting with the pile
+    /// whose colour the card shows most.
+    /// </summary>
     public void SortCard()
     {
-        foreach (var pile in Piles)
+        var shot = Shot();
+        var card = Control("Hand").Inset(0.05f);
+        foreach (var pile in Piles.OrderByDescending(pile => shot.ShareNear(card, Palette.category[pile], 30)))
             if (DropOn(pile))
             {
                 cardsSorted++;
@@ -188,11 +241,11 @@ public sealed class TablePlayer(GameSession session)
     {
         window.Drag(Control("Hand").centre, Control(pile).centre);
         drops++;
-        // A wrong pile sends the card back to the hand within a moment; the right one keeps it.
-        Thread.Sleep(900);
+        // A wrong pile sends the card back to the hand in a twentieth of a second; the right one keeps it.
+        Thread.Sleep(300);
         if (!HandHoldsCard(Shot()))
         {
-            Thread.Sleep(400);
+            Thread.Sleep(250);
             if (!HandHoldsCard(Shot())) return true;
         }
         wrongDrops++;

@@ -1,0 +1,97 @@
+using Xunit.Abstractions;
+
+namespace ZuvoKirdMortix.EndToEnd;
+
+/// <summary>A new player's first run, played in the real window with real X input from boot to two results screens.</summary>
+public class FirstRunTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>
+{
+    private const int EasyCards = 14;
+    private const int MediumCards = 24;
+    private const string BootScene = "Boot";
+
+    [EndToEndFact]
+    public void TheTutorialGameThenAMediumGameArePlayedToTheirResultsAndKept()
+    {
+        using var session = new GameSession(display.name, "first-run", seed: 7);
+        var window = session.window;
+
+        var boot = Poll.Until(session.Capture, Screens.IsDetailed, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException($"the window stayed blank\n{session.Context()}");
+        session.shots.Save(boot, "boot");
+        Screens.AssertBoot(boot, session.Context);
+
+        // The boot scene moves on to the menu by itself.
+        var tutorial = PlayFromTheMenu(session, "Easy", "tutorial", BootScene);
+        Assert.Equal(EasyCards, tutorial.cardsSorted);
+        Assert.False(tutorial.picturesCouldStep, "the tutorial game offered several pictures, as only a harder game does");
+        Assert.Contains("Well Done/Panel/Play On", tutorial.dialogsAnswered);
+
+        var settings = SavedFiles.Settings(session.settingsFile);
+        Assert.Equal(0, settings.GetProperty("tutorialEnabled").GetInt32());
+        var first = SavedFiles.SavedStats(settings);
+        AssertHoldsTheGame(first, tutorial, EasyCards);
+        var scores = SavedFiles.LeaderboardScores(session.leaderboardFile);
+        Assert.Equal([(long)first.points], scores);
+
+        window.Tap(session.layout!["Menu"].centre);
+        var medium = PlayFromTheMenu(session, "Medium", "medium");
+        Assert.Equal(MediumCards, medium.cardsSorted);
+        Assert.True(medium.picturesCouldStep, "the medium game offered a single picture");
+        Assert.DoesNotContain("Well Done/Panel/Play On", medium.dialogsAnswered);
+
+        settings = SavedFiles.Settings(session.settingsFile);
+        Assert.Equal(0, settings.GetProperty("tutorialEnabled").GetInt32());
+        var best = SavedFiles.SavedStats(settings);
+        scores = SavedFiles.LeaderboardScores(session.leaderboardFile);
+        Assert.Equal(2, scores.Count);
+        Assert.Equal(first.points, scores[0]);
+        // Each best is kept on its own: the higher score, the fewer moves, the shorter time of the two games.
+        Assert.Equal(scores.Max(), best.points);
+        Assert.True(best.moves == first.moves || best.moves < first.moves && MovesFit(best.moves, medium, MediumCards), $"best moves {best.moves} after games of {first.moves} and {Describe(medium)}");
+        Assert.True(best.timeSpent == first.timeSpent || best.timeSpent < first.timeSpent && TimeFits(best.timeSpent, medium), $"best time {best.timeSpent} after games of {first.timeSpent} and {medium.playTime}");
+    }
+
+    /// <summary>Waits for the menu, starts a game at <paramref name="level"/>, plays it and checks the results screen it ends on.</summary>
+    private TablePlayer PlayFromTheMenu(GameSession session, string level, string name, params string[] passing)
+    {
+        var menu = session.WaitForScene("Menu", 90, passing);
+        var button = menu["New Game/" + level];
+        var shown = Poll.Until(session.Capture, shot => Screens.ButtonShows(shot, button, Palette.teal) || Screens.ButtonShows(shot, button, Palette.gold), TimeSpan.FromSeconds(15))
+                    ?? session.Capture();
+        session.shots.Save(shown, $"menu-before-{name}");
+        Screens.AssertMenu(shown, menu, session.Context);
+        session.window.Tap(button.centre);
+
+        session.WaitForScene("Game");
+        var player = new TablePlayer(session);
+        player.AnswerWelcome();
+        player.PlayToTheEnd();
+        output.WriteLine($"{name}: {Describe(player)}; {player.spreadViewsClosedByKey} of {player.spreadViewsClosed} spread views closed with Esc");
+        Assert.True(player.spreadViewsClosedByKey > 0, $"Esc closed none of the {player.spreadViewsClosed} spread views\n{session.Context()}");
+
+        var results = session.WaitForScene("Game Over");
+        // The values count up for a few seconds; the picture kept is the settled screen.
+        Thread.Sleep(3500);
+        var shot = session.Capture();
+        session.shots.Save(shot, $"results-{name}");
+        Screens.AssertResults(shot, results, session.Context);
+        return player;
+    }
+
+    private static string Describe(TablePlayer player) =>
+        $"{player.cardsSorted} cards sorted with {player.checks} checks ({player.wrongChecks} wrong) and {player.drops} drops ({player.wrongDrops} wrong) in {player.playTime.TotalSeconds:F1} s";
+
+    private static void AssertHoldsTheGame((float timeSpent, int points, int moves) saved, TablePlayer player, int cards)
+    {
+        Assert.True(MovesFit(saved.moves, player, cards), $"stored moves {saved.moves} do not fit a game of {Describe(player)}");
+        Assert.True(TimeFits(saved.timeSpent, player), $"stored time {saved.timeSpent} s does not fit a game of {Describe(player)}");
+    }
+
+    /// <summary>
+    /// Every check and every drop is a move. Each card was surely built once and sorted once; a tap
+    /// the game missed is a move the player counted and the game did not.
+    /// </summary>
+    private static bool MovesFit(int moves, TablePlayer player, int cards) => moves >= 2 * cards && moves <= player.checks + player.drops;
+
+    /// <summary>The clock runs from the first tap on the deck to the end; the player saw the end a little later.</summary>
+    private static bool TimeFits(float seconds, TablePlayer player) => seconds > 0 && seconds <= player.playTime.TotalSeconds + 0.5 && seconds >= player.playTime.TotalSeconds - 10;
+}
