@@ -37,8 +37,6 @@ public sealed class Layout
 
     public bool Has(string suffix) => controls.Any(c => c.path == suffix || c.path.EndsWith("/" + suffix, StringComparison.Ordinal));
 
-    public IEnumerable<string> paths => controls.Select(c => c.path);
-
     /// <summary>
     /// Waits for the dump of a load later than <paramref name="afterLoad"/>; it must be of <paramref name="scene"/>
     /// or of one of the scenes <paramref name="passing"/> on the way to it, which are waited past.

@@ -4,7 +4,7 @@ namespace ZuvoKirdMortix.EndToEnd;
 
 /// <summary>
 /// The game window's pixels at one moment, read through the canvas rectangles of the layout
-/// dump: how much of a rectangle shows a colour, how bright it is, how it differs from another shot.
+/// dump: how much of a rectangle shows a colour and how it differs from another shot.
 /// </summary>
 public sealed class Screenshot(byte[] rgb, int width, int height, Func<CanvasRect, (int left, int top, int right, int bottom)> toPixels)
 {
@@ -28,19 +28,6 @@ public sealed class Screenshot(byte[] rgb, int width, int height, Func<CanvasRec
     }
 
     public double ShareNear(CanvasRect rect, Rgb colour, int tolerance = 40) => Share(rect, pixel => pixel.IsNear(colour, tolerance));
-
-    public double MeanLuma(CanvasRect rect)
-    {
-        var (left, top, right, bottom) = Clip(rect);
-        long total = 0, sum = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-            {
-                total++;
-                sum += this[x, y].luma;
-            }
-        return total == 0 ? 0 : sum / (double)total;
-    }
 
     /// <summary>The mean difference of the channels over the rectangle, from 0 (same) to 255.</summary>
     public double MeanDifference(Screenshot other, CanvasRect rect)

@@ -1,13 +1,11 @@
 namespace ZuvoKirdMortix.EndToEnd;
 
-/// <summary>The colours that tell the game's screens apart: the felt table, the gold and teal buttons, the cards' warm white.</summary>
+/// <summary>The colours that tell the game's screens apart: the felt table, the gold and teal buttons, the categories' colours.</summary>
 public static class Palette
 {
     public static readonly Rgb felt = Rgb.FromHex("#1E5B3F");
     public static readonly Rgb gold = Rgb.FromHex("#F5B041");
     public static readonly Rgb teal = Rgb.FromHex("#17A589");
-    public static readonly Rgb cardWhite = Rgb.FromHex("#FBF8F1");
-
     /// <summary>Each category's colour, on its pile's border and on its cards.</summary>
     public static readonly IReadOnlyDictionary<string, Rgb> category = new Dictionary<string, Rgb>
     {
