@@ -177,4 +177,24 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(48, Game.Instance.deckSlot.cards.Count);
         Assert.False(TutorialManager.tutorialEnabled);
     }
+
+    [Fact]
+    public void The_feedback_address_panel_holds_the_pointer_over_every_menu_button_and_Esc_closes_it()
+    {
+        host.fakes.settings.SetString(OnlineSettings.feedbackUrlKey, "https://feedback.example/form");
+        host.fakes.browser.opens = false;
+        host.runtime.scenes.LoadScene(MenuScene.Name);
+        host.Step();
+        var advice = Engine.SceneObject.FindObjectOfType<GetFinancialAdvice>()!;
+
+        Press("Feedback Button");
+        Assert.True(advice.addressPanel.activeInHierarchy);
+        Press("Quit");
+        Assert.False(host.runtime.quitRequested);
+
+        host.PressKey(Key.Escape);
+        Assert.False(advice.addressPanel.activeSelf);
+        Press("Quit");
+        Assert.True(host.runtime.quitRequested);
+    }
 }

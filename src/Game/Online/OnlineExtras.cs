@@ -64,6 +64,7 @@ public static class OnlineExtras
         Text("Hint", box, new Vector2(0, 50), new Vector2(1000, 44), "Open this address in a browser to give feedback:", 28, color: cream.WithAlpha(0.8f));
         advice.addressLabel = Text("Address", box, new Vector2(0, -30), new Vector2(1020, 90), "", 30, bold: true, color: gold);
         Button("Close Button", box, new Vector2(0, -125), new Vector2(240, 76), "Close", accent, advice.CloseAddress);
+        panel.AddComponent<CloseOnEscape>().onEscape.AddListener(advice.CloseAddress);
         advice.addressPanel = panel;
         panel.SetActive(false);
         return advice;

@@ -75,8 +75,9 @@ public static class MenuScene
             ClickButton(extras[i].caption, canvas, new Vector2((i - 1) * 370, -300), wideButton, extras[i].caption, slateSolid, extras[i].onClick, 32);
 
         BuildSwitches(canvas, look);
-        OnlineExtras.BuildFeedbackPrompt(canvas, new Vector2(0, -490), canvas);
         ClickButton("Quit", canvas, new Vector2(Layout.canvasSize.X / 2 - 160, -500), new Vector2(200, 64), "Quit", slateSolid, Runtime.Current.Quit, 28);
+        // After every button: its address panel is a dialog over them all.
+        OnlineExtras.BuildFeedbackPrompt(canvas, new Vector2(0, -490), canvas);
 
         // Overlays last, so they are drawn over every button; the loading one over everything.
         pager = BuildPager(canvas, look);

@@ -34,8 +34,10 @@ public sealed class FeedbackPromptTests : IDisposable
         Assert.False(OnlineScene.Find<GetFinancialAdvice>().button.activeSelf);
     }
 
-    [Fact]
-    public void When_no_browser_opens_the_address_is_shown_to_copy_and_the_panel_closes_on_its_button()
+    [Theory]
+    [InlineData("Close Button")]
+    [InlineData("Esc")]
+    public void When_no_browser_opens_the_address_is_shown_to_copy_and_the_panel_closes_like_any_dialog(string closeWith)
     {
         host.fakes.browser.opens = false;
         OnlineScene.LoadMenu(host);
@@ -46,9 +48,10 @@ public sealed class FeedbackPromptTests : IDisposable
         Assert.True(advice.addressPanel.activeInHierarchy);
         Assert.Equal(FormUrl, advice.addressLabel.text);
         Assert.Equal(1, host.fakes.settings.GetInt(GetFinancialAdvice.settingKey));
-        var close = advice.addressPanel.GetComponentsInChildren<Button>().Single(b => b.sceneObject.name == "Close Button");
-        OnlineScene.Tap(host, close.sceneObject);
+        if (closeWith == "Esc") host.PressKey(Key.Escape);
+        else OnlineScene.Tap(host, advice.addressPanel.GetComponentsInChildren<Button>().Single(b => b.sceneObject.name == closeWith).sceneObject);
         Assert.False(advice.addressPanel.activeSelf);
+        Assert.True(advice.button.activeInHierarchy);
     }
 
     [Theory]
