@@ -45,8 +45,9 @@ public sealed class ShareTests
     [InlineData(nameof(GameOverMenu.Screenshot2), 4, 3)]
     public void A_picture_share_opens_at_the_end_of_the_frame_it_was_asked_in(string operation, int width, int height)
     {
-        using var f = new GameOverFixture().Open(120, 300, 25);
-        f.menu.storeLink = "https://example.org/zkm";
+        using var f = new GameOverFixture();
+        f.host.fakes.settings.SetString(OnlineSettings.storeUrlKey, "https://example.org/zkm");
+        f.Open(120, 300, 25);
 
         f.runtime.Frame(HeadlessHost.frameTime);
         Run(f.menu, operation);
@@ -60,6 +61,22 @@ public sealed class ShareTests
         Assert.Equal(f.host.dataPath, Path.GetDirectoryName(share.filePath));
         Assert.Matches(@"^\d\d-\d\d-\d{4}_\d\d:\d\d:\d\d_screenshot\.png$", Path.GetFileName(share.filePath));
         Assert.Equal((width, height), Decoded(share.filePath));
+    }
+
+    [Theory]
+    [InlineData(null, "Download the game and get started today! ")]
+    [InlineData("", "Download the game and get started today! ")]
+    [InlineData("https://store.example/zkm?ref=share", "Download the game and get started today! https://store.example/zkm?ref=share")]
+    public void The_picture_share_text_ends_with_the_storeUrl_setting_or_with_nothing_without_it(string? storeUrl, string text)
+    {
+        using var f = new GameOverFixture();
+        if (storeUrl is not null) f.host.fakes.settings.SetString(OnlineSettings.storeUrlKey, storeUrl);
+        f.Open(120, 300, 25);
+
+        f.menu.Screenshot2();
+        f.Step();
+
+        Assert.Equal(text, Assert.Single(f.shares).text);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed partial class GameOverMenu
     public string ScreenshotName = "screenshot.png";
     public Texture? shareImage;
 
-    /// <summary>The store page named in the text of a picture share (a setting of the scene).</summary>
+    /// <summary>The store page named in the text of a picture share; the scene sets it from the "storeUrl" setting.</summary>
     public string storeLink = "";
 
     private static Platform platform => Runtime.Current.platform;

@@ -38,6 +38,7 @@ public static class GameOverScene
         var panel = Picture("Panel", canvas, new Vector2(0, 90), panelSize, slate, look.rounded).sceneObject;
         var menu = panel.AddComponent<GameOverMenu>();
         menu.shareImage = shareImage;
+        menu.storeLink = OnlineSettings.storeUrl;
 
         (menu.timeValueText, menu.timeBest) = Row(panel, "Time", rowY[0], "0:00", look);
         (menu.movesValueText, menu.movesBest) = Row(panel, "Moves", rowY[1], "0", look);
