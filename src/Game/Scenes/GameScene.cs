@@ -39,6 +39,8 @@ public static class GameScene
         var look = TableArt.shared;
 
         AudioService.Build();
+        // Started here directly, the game has the advertisement layer the first scene keeps; reached from the menu, this copy removes itself.
+        OnlineExtras.BuildKept();
         var services = new SceneObject("Game Table");
         var game = services.AddComponent<Game>();
         game.tutorialManager = services.AddComponent<TutorialManager>();
