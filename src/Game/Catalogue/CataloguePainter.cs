@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Collections.Concurrent;
 using SkiaSharp;
 using ZuvoKirdMortix.Engine;
 
@@ -99,31 +99,17 @@ public static class CataloguePainter
             }
         }
 
-        var handles = sheets.ToDictionary(s => s, s => GCHandle.Alloc(s.pixels, GCHandleType.Pinned));
-        try
-        {
-            Parallel.ForEach(work, item => PaintInto(item.job, item.sheet, handles[item.sheet].AddrOfPinnedObject(), item.x, item.y));
-        }
-        finally
-        {
-            foreach (var handle in handles.Values) handle.Free();
-        }
+        // Largest first, each taken by whichever thread is free, so no big picture is left to paint alone at the end.
+        work.Sort((a, b) => (b.job.width * b.job.height).CompareTo(a.job.width * a.job.height));
+        var largest = work.Max(w => w.job.width * w.job.height);
+        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), () => new SheetCanvas(largest),
+            (item, _, canvas) =>
+            {
+                canvas.Paint(item.sheet, item.x, item.y, item.job.width, item.job.height, item.job.paint);
+                return canvas;
+            },
+            _ => { });
         foreach (var sheet in sheets) sheet.Apply();
         return (sheets, sprites);
-    }
-
-    private static void PaintInto(Job job, Texture sheet, IntPtr sheetPixels, int x, int y)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(job.width, job.height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            job.paint(canvas, SKRect.Create(0, 0, job.width, job.height));
-        }
-        var straight = new SKImageInfo(job.width, job.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var offset = ((long)y * sheet.width + x) * 4;
-        using var pixmap = bitmap.PeekPixels();
-        if (!pixmap.ReadPixels(straight, sheetPixels + (nint)offset, sheet.width * 4))
-            throw new InvalidOperationException($"could not copy the painted {job.name}");
     }
 }

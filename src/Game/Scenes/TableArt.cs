@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using ZuvoKirdMortix.Engine;
 
@@ -70,27 +69,20 @@ public sealed class TableArt
         if (sizes.Count != 1) throw new InvalidOperationException("the table art outgrew its sheet");
         var sheet = new Texture(sizes[0].width, sizes[0].height, "table");
         var sprites = new Sprite[jobs.Count];
-        var handle = GCHandle.Alloc(sheet.pixels, GCHandleType.Pinned);
-        try
+        var canvas = new SheetCanvas(jobs.Max(j => j.width * j.height));
+        for (var i = 0; i < jobs.Count; i++)
         {
-            for (var i = 0; i < jobs.Count; i++)
+            var (name, width, height, paint) = jobs[i];
+            var p = placements[i];
+            canvas.Paint(sheet, p.x, p.y, width, height, paint);
+            var border = name switch
             {
-                var (name, width, height, paint) = jobs[i];
-                var p = placements[i];
-                PaintInto(sheet, handle.AddrOfPinnedObject(), p.x, p.y, width, height, paint);
-                var border = name switch
-                {
-                    "rounded" or "outline" => new System.Numerics.Vector4(20),
-                    "pill" => new System.Numerics.Vector4(46),
-                    "bar" => new System.Numerics.Vector4(height / 2f),
-                    _ => default,
-                };
-                sprites[i] = new Sprite(sheet, new RectF(p.x, p.y, width, height), name, border);
-            }
-        }
-        finally
-        {
-            handle.Free();
+                "rounded" or "outline" => new System.Numerics.Vector4(20),
+                "pill" => new System.Numerics.Vector4(46),
+                "bar" => new System.Numerics.Vector4(height / 2f),
+                _ => default,
+            };
+            sprites[i] = new Sprite(sheet, new RectF(p.x, p.y, width, height), name, border);
         }
         sheet.Apply();
 
@@ -103,20 +95,6 @@ public sealed class TableArt
             solvedTiles = solved.ToDictionary(e => e.Key, e => sprites[e.Value]),
             placedTiles = placed.ToDictionary(e => e.Key, e => sprites[e.Value]),
         };
-    }
-
-    private static void PaintInto(Texture sheet, IntPtr pixels, int x, int y, int width, int height, Action<SKCanvas, SKRect> paint)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            paint(canvas, SKRect.Create(0, 0, width, height));
-        }
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var pixmap = bitmap.PeekPixels();
-        if (!pixmap.ReadPixels(straight, pixels + (nint)(((long)y * sheet.width + x) * 4), sheet.width * 4, 0, 0))
-            throw new InvalidOperationException("could not copy a painted table piece");
     }
 
     private static void RoundRect(SKCanvas c, SKRect r, float radius, SKColor fill, SKColor? stroke)

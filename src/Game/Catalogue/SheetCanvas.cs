@@ -1,0 +1,101 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using SkiaSharp;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix;
+
+/// <summary>
+/// Paints pictures into rectangles of sheets as straight RGBA. Skia paints fastest in its
+/// own pixel order, so each picture is painted premultiplied in that order into scratch
+/// pixels kept for the next picture, then converted on its way into the sheet. One per
+/// thread; several may fill separate rectangles of one sheet at once.
+/// </summary>
+public sealed class SheetCanvas
+{
+    private static readonly SKColorType paintOrder = SKImageInfo.PlatformColorType;
+
+    /// <summary>Straight value of a premultiplied channel, by alpha (high byte) and channel (low byte).</summary>
+    private static readonly byte[] straight = StraightTable();
+
+    // Pinned, so Skia paints into it where it lies; sized for the largest picture this canvas paints.
+    private readonly byte[] scratch;
+    private readonly IntPtr scratchAddress;
+
+    public SheetCanvas(int largestPicturePixels)
+    {
+        scratch = GC.AllocateUninitializedArray<byte>(largestPicturePixels * 4, pinned: true);
+        scratchAddress = Marshal.UnsafeAddrOfPinnedArrayElement(scratch, 0);
+    }
+
+    /// <summary>Paints into the <paramref name="width"/> × <paramref name="height"/> rectangle at (x, y) of <paramref name="sheet"/>, replacing what was there.</summary>
+    public void Paint(Texture sheet, int x, int y, int width, int height, Action<SKCanvas, SKRect> paint)
+    {
+        if (width * height * 4 > scratch.Length) throw new ArgumentException($"a {width}x{height} picture is larger than this canvas paints", nameof(width));
+        var info = new SKImageInfo(width, height, paintOrder, SKAlphaType.Premul);
+        using (var surface = SKSurface.Create(info, scratchAddress, width * 4)
+            ?? throw new InvalidOperationException($"could not paint a {width}x{height} picture for {sheet.name}"))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            paint(surface.Canvas, SKRect.Create(0, 0, width, height));
+        }
+        // Written, never read first: the sheet's fresh pages are each touched once.
+        var source = MemoryMarshal.Cast<byte, uint>(scratch.AsSpan(0, width * height * 4));
+        var target = MemoryMarshal.Cast<byte, uint>(sheet.pixels.AsSpan());
+        var swap = paintOrder == SKColorType.Bgra8888;
+        for (var row = 0; row < height; row++)
+            ToStraightRgba(source.Slice(row * width, width), target.Slice((y + row) * sheet.width + x, width), swap);
+    }
+
+    // Optimised at once: it is the hot loop of start-up, run before tiering could get to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ToStraightRgba(ReadOnlySpan<uint> premultiplied, Span<uint> target, bool swap)
+    {
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            // Most pixels are wholly opaque or wholly clear: four at a time need only their bytes reordered.
+            var order = swap
+                ? Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15)
+                : Vector128.Create((byte)0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15);
+            var alpha = Vector128.Create(0xFF000000u);
+            for (; i + 4 <= premultiplied.Length; i += 4)
+            {
+                var four = Vector128.Create(premultiplied.Slice(i, 4));
+                var alphas = four & alpha;
+                if (alphas == alpha || alphas == Vector128<uint>.Zero)
+                    Vector128.Shuffle(four.AsByte(), order).AsUInt32().CopyTo(target.Slice(i, 4));
+                else
+                    for (var k = i; k < i + 4; k++) target[k] = ToStraightRgba(premultiplied[k], swap);
+            }
+        }
+        for (; i < premultiplied.Length; i++) target[i] = ToStraightRgba(premultiplied[i], swap);
+    }
+
+    private static uint ToStraightRgba(uint premultiplied, bool swap)
+    {
+        // Little-endian: the first byte in memory is the lowest.
+        var a = premultiplied >> 24;
+        uint first = premultiplied & 0xFF, second = (premultiplied >> 8) & 0xFF, third = (premultiplied >> 16) & 0xFF;
+        if (a is not (0 or 255))
+        {
+            ref var row = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(straight), (int)(a << 8));
+            first = Unsafe.Add(ref row, (int)first);
+            second = Unsafe.Add(ref row, (int)second);
+            third = Unsafe.Add(ref row, (int)third);
+        }
+        return swap
+            ? (a << 24) | (first << 16) | (second << 8) | third
+            : (a << 24) | (third << 16) | (second << 8) | first;
+    }
+
+    private static byte[] StraightTable()
+    {
+        var table = new byte[256 * 256];
+        for (var a = 1; a < 256; a++)
+            for (var c = 0; c < 256; c++)
+                table[a << 8 | c] = (byte)Math.Min(255, (c * 255 + a / 2) / a);
+        return table;
+    }
+}

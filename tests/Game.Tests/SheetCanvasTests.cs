@@ -1,0 +1,63 @@
+using SkiaSharp;
+using ZuvoKirdMortix.Engine;
+
+namespace ZuvoKirdMortix.Game.Tests;
+
+public class SheetCanvasTests
+{
+    [Theory]
+    [InlineData(255, 0, 0, 255)]
+    [InlineData(20, 90, 240, 255)]
+    [InlineData(0, 0, 255, 128)]
+    [InlineData(255, 128, 0, 51)]
+    [InlineData(200, 180, 40, 3)]
+    [InlineData(0, 0, 0, 0)]
+    public void APaintedColourLandsInItsRectangleAsStraightRgba(byte r, byte g, byte b, byte a)
+    {
+        var sheet = new Texture(13, 9, "test");
+        Array.Fill(sheet.pixels, (byte)7);
+        var canvas = new SheetCanvas(5 * 6);
+
+        canvas.Paint(sheet, 3, 2, 5, 6, (c, rect) => c.DrawColor(new SKColor(r, g, b, a), SKBlendMode.Src));
+
+        // Low alpha keeps little colour: the tolerance grows as alpha shrinks.
+        var tolerance = a == 0 ? 0 : 1 + 255 / a;
+        for (var y = 0; y < sheet.height; y++)
+            for (var x = 0; x < sheet.width; x++)
+            {
+                var p = sheet.GetPixels(x, y, 1, 1);
+                if (x is < 3 or >= 8 || y is < 2 or >= 8)
+                {
+                    Assert.Equal(new byte[] { 7, 7, 7, 7 }, p);
+                    continue;
+                }
+                Assert.Equal(a, p[3]);
+                if (a == 0) Assert.Equal(new byte[] { 0, 0, 0, 0 }, p);
+                Assert.InRange(p[0], r - tolerance, r + tolerance);
+                Assert.InRange(p[1], g - tolerance, g + tolerance);
+                Assert.InRange(p[2], b - tolerance, b + tolerance);
+            }
+    }
+
+    [Fact]
+    public void PaintingARectangleAgainReplacesItAndEveryPixelOfAnOddWidthIsConverted()
+    {
+        var sheet = new Texture(7, 3, "test");
+        var canvas = new SheetCanvas(7 * 3);
+        canvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(SKColors.Red));
+
+        canvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(new SKColor(0, 0, 255, 128)));
+
+        for (var i = 0; i < sheet.pixels.Length; i += 4)
+            Assert.Equal(new byte[] { 0, 0, 255, 128 }, sheet.pixels[i..(i + 4)]);
+    }
+
+    [Fact]
+    public void APictureLargerThanTheCanvasWasMadeForIsRefused()
+    {
+        var sheet = new Texture(16, 16, "test");
+        var canvas = new SheetCanvas(4 * 4);
+
+        Assert.Throws<ArgumentException>(() => canvas.Paint(sheet, 0, 0, 5, 4, (_, _) => { }));
+    }
+}
