@@ -7,7 +7,8 @@ using ZuvoKirdMortix.Desktop;
 
 // A bare raylib loop drawing what a game scene drew (quads from one atlas-sized texture, text runs
 // in the game's font), measured the way the game's --bench measures, so the two read as a ratio.
-var processStart = Process.GetCurrentProcess().StartTime;
+var timeline = StartupTimeline.SinceProcessStart();
+timeline.Mark("runtime started");
 var (options, error) = BareLoopOptions.Parse(args);
 if (options is null)
 {
@@ -19,6 +20,7 @@ if (options is null)
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
 Raylib.InitWindow(options.width, options.height, "bare loop");
+timeline.Mark("window open");
 if (!Raylib.IsWindowReady())
 {
     Console.Error.WriteLine("bare-loop: could not open a window (is there a display?)");
@@ -34,6 +36,8 @@ var fontFile = FontLocator.Find(null, FontLocator.RegularPattern, Console.Error.
 var font = fontFile is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(fontFile, 128, null, 0);
 Raylib.GenTextureMipmaps(ref font.Texture);
 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+
+timeline.Mark("atlas and font loaded");
 
 // Quads of equal size covering the measured pixels in all, laid out on a fixed scatter.
 var side = options.quads > 0 ? (float)Math.Sqrt(options.quadPixels / options.quads) : 0;
@@ -69,7 +73,7 @@ for (var frame = 0; frame < options.frames && !Raylib.WindowShouldClose(); frame
         Raylib.DrawTextEx(font, runs[i], runPlaces[i], 32, 0, Color.White);
     Raylib.EndDrawing();
     times[frame] = watch.Elapsed.TotalMilliseconds;
-    if (frame == 0) startup = DateTime.Now - processStart;
+    if (frame == 0) startup = timeline.Mark("first frame drawn");
 }
 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
 var steadyFrames = options.frames - steadyFrom;
@@ -79,6 +83,7 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
     frame time: median {FrameStatistics.Median(times):0.000} ms, p99 {FrameStatistics.Percentile(times, 99):0.000} ms
     allocated: {(steadyFrames > 0 ? allocated / (double)steadyFrames : double.NaN):0.0} bytes per frame over the last {steadyFrames} frames
     start-up to first drawn frame: {startup.TotalMilliseconds:0} ms
+    start-up steps, from the process's start: {timeline}
     peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB
     drawn per frame: {options.quads} picture quads covering {options.quadPixels:0} px, {options.labels} labels with {options.glyphs} glyphs
     """));

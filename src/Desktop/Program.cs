@@ -5,7 +5,8 @@ using ZuvoKirdMortix;
 using ZuvoKirdMortix.Desktop;
 using ZuvoKirdMortix.Engine;
 
-var processStart = Process.GetCurrentProcess().StartTime;
+var timeline = StartupTimeline.SinceProcessStart();
+timeline.Mark("runtime started");
 var parsed = CommandLineParser.Parse(args);
 if (parsed.options is not { } options)
 {
@@ -67,14 +68,21 @@ var settings = new JsonSettingsStore(folders.settingsFile, log);
 var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
 if (folders.dataFolder is null) log.Write($"no data folder could be found (is HOME set?); pictures go to {dataFolder}");
 
+// Off the main thread while the window opens: the fonts' glyphs, and the sound device, which touches no window.
+var regularFont = FontAtlas.Start(settings.GetString(FontLocator.RegularSettingKey), FontLocator.RegularPattern, log.Write);
+var boldFont = FontAtlas.Start(settings.GetString(FontLocator.BoldSettingKey), FontLocator.BoldPattern, log.Write);
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+var audioDevice = Task.Run(Raylib.InitAudioDevice);
 var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
-if (!DesktopWindow.Open(width, height, options.fullscreen))
+var windowOpen = DesktopWindow.Open(width, height, options.fullscreen);
+timeline.Mark("window open");
+audioDevice.Wait();
+if (!windowOpen)
 {
+    if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     Console.Error.WriteLine("zuvo-kird-mortix: could not open a window (is there a display?)");
     return 1;
 }
-
-Raylib.InitAudioDevice();
 var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
 if (audio is null) log.Write("no audio device could be opened; the game runs silent");
 
@@ -102,10 +110,12 @@ GameScenes.RegisterAll(runtime.scenes);
 
 var layoutDump = options.layoutDumpFile is { } dumpFile ? new LayoutDump(runtime, dumpFile, log) : null;
 layoutDump?.Attach();
-using (var host = new DesktopHost(runtime, capture, audio) { layoutDump = layoutDump })
+using (var host = new DesktopHost(runtime, capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
 {
+    timeline.Mark("host ready");
     runtime.scenes.LoadScene(options.scene);
-    if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, processStart));
+    timeline.Mark("scene built");
+    if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, timeline));
     else host.Run();
 }
 if (audio is not null) Raylib.CloseAudioDevice();

@@ -43,15 +43,15 @@ public sealed class DesktopHost : IDisposable
 
     public LayoutDump? layoutDump { get; init; }
 
-    public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio)
+    /// <param name="regularFont">Rasterised on a worker (<see cref="FontAtlas.Start"/>); waited for and uploaded here.</param>
+    public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio, Task<FontAtlas?> regularFont, Task<FontAtlas?> boldFont)
     {
         this.runtime = runtime;
         this.capture = capture;
         this.audio = audio;
         var log = runtime.platform.log;
-        var settings = runtime.platform.settings;
-        regular = FontFace.Load(FontLocator.Find(settings.GetString(FontLocator.RegularSettingKey), FontLocator.RegularPattern, log.Write), log.Write);
-        bold = FontFace.Load(FontLocator.Find(settings.GetString(FontLocator.BoldSettingKey), FontLocator.BoldPattern, log.Write), log.Write);
+        regular = FontFace.Upload(regularFont.GetAwaiter().GetResult(), log.Write);
+        bold = FontFace.Upload(boldFont.GetAwaiter().GetResult(), log.Write);
         effect = new EffectShader(log.Write);
         renderer = new SceneRenderer(regular, bold, effect);
         pointer = new PointerInput(log.Write);
@@ -88,7 +88,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Runs <paramref name="frames"/> frames unthrottled on a fixed step and reports their cost.</summary>
-    public BenchReport RunBench(int frames, DateTime processStart)
+    public BenchReport RunBench(int frames, StartupTimeline timeline)
     {
         Raylib.SetTargetFPS(0);
         var watch = new Stopwatch();
@@ -96,13 +96,14 @@ public sealed class DesktopHost : IDisposable
         var steadyFrom = Math.Min(frames / 10, 60);
         long allocatedAtSteady = 0;
         var startup = TimeSpan.Zero;
+        var firstScene = runtime.scenes.activeSceneName ?? "";
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == steadyFrom) allocatedAtSteady = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             RunFrame(1f / 60, forceDraw: true);
             times[i] = watch.Elapsed.TotalMilliseconds;
-            if (i == 0) startup = DateTime.Now - processStart;
+            if (i == 0) startup = timeline.Mark("first frame drawn");
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSteady;
         var bare = new double[Math.Min(frames, BareFrames)];
@@ -116,8 +117,8 @@ public sealed class DesktopHost : IDisposable
         }
         var steadyFrames = frames - steadyFrom;
         using var process = Process.GetCurrentProcess();
-        return new BenchReport(runtime.scenes.activeSceneName ?? "", frames, FrameStatistics.Median(times), FrameStatistics.Percentile(times, 99), FrameStatistics.Median(bare),
-            steadyFrames > 0 ? allocated / (double)steadyFrames : double.NaN, steadyFrames, startup, process.PeakWorkingSet64,
+        return new BenchReport(firstScene, runtime.scenes.activeSceneName ?? "", frames, FrameStatistics.Median(times), FrameStatistics.Percentile(times, 99), FrameStatistics.Median(bare),
+            steadyFrames > 0 ? allocated / (double)steadyFrames : double.NaN, steadyFrames, startup, timeline.ToString(), process.PeakWorkingSet64,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.lastFrame, AssetWarmUp.cardArtPaintTime);
     }
 

@@ -9,9 +9,6 @@ namespace ZuvoKirdMortix.Desktop;
 /// </summary>
 public sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 {
-    /// <summary>The glyph size in the atlas; text is drawn at or below it.</summary>
-    public const int LoadSize = 128;
-
     private readonly Font font;
     private readonly bool owned;
     private readonly Dictionary<int, Glyph> glyphs = new();
@@ -42,34 +39,23 @@ public sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         fallback = glyphs.TryGetValue('?', out var question) ? question : default;
     }
 
-    /// <summary>The font in <paramref name="path"/>, or raylib's built-in font when that fails (logged).</summary>
-    public static FontFace Load(string? path, Action<string> log)
+    /// <summary>The rasterised font as a texture, or raylib's built-in font when there is none or the upload fails (logged).</summary>
+    public static FontFace Upload(FontAtlas? atlas, Action<string> log)
     {
-        if (path is not null)
+        if (atlas is not null)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            var font = atlas.Upload();
+            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new FontFace(font, owned: true);
             }
-            log($"font \"{path}\" could not be loaded; using the built-in font");
+            Raylib.UnloadFont(font);
+            log($"font \"{atlas.path}\" could not be loaded; using the built-in font");
         }
         var builtIn = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(builtIn.Texture, TextureFilter.Point);
         return new FontFace(builtIn, owned: false);
-    }
-
-    /// <summary>Latin-1 plus the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x25B6, 0x266A });
-        return list.ToArray();
     }
 
     public float Advance(int codepoint) => Get(codepoint).advance;
