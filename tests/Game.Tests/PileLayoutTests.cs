@@ -89,6 +89,26 @@ public class PileLayoutTests : IDisposable
         for (var i = 0; i < count; i++) Near.Equal(new Vector3(xs[i], 0, 2 * i), cards[i].sceneObject.localPosition);
     }
 
+    [Theory]
+    [InlineData(1, new[] { 0f })]
+    [InlineData(4, new[] { -150f, -50f, 50f, 150f })]
+    [InlineData(6, new[] { -150f, -90f, -30f, 30f, 90f, 150f })]
+    [InlineData(11, new[] { -150f, -120f, -90f, -60f, -30f, 0f, 30f, 60f, 90f, 120f, 150f })]
+    public void A_spread_row_that_would_outgrow_its_width_overlaps_its_cards_more_and_keeps_its_edges(int count, float[] xs)
+    {
+        pile.spread = true;
+        pile.stackOffset = new Vector3(50, 0, 0);
+        pile.cardScale = new Vector2(100, 160);
+        // Four cards 100 apart just fill it: 300 between the outer centres, half a card beyond each.
+        pile.spreadWidth = 400;
+
+        var cards = Add(count);
+        table.Advance(0.1f * count + 0.5f);
+
+        Assert.Equal(xs.Length, cards.Count);
+        for (var i = 0; i < count; i++) Near.Equal(new Vector3(xs[i], 0, 0), cards[i].sceneObject.localPosition);
+    }
+
     [Fact]
     public void A_hidden_pile_hides_its_cards_where_they_are_and_shows_them_once_visible_again()
     {

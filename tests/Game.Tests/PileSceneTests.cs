@@ -133,4 +133,29 @@ public class PileSceneTests
         }
         Assert.Equal(GameTable.resultsScene, table.scene);
     }
+
+    [Theory]
+    [InlineData(GameDifficulty.EASY)]
+    [InlineData(GameDifficulty.MEDIUM)]
+    [InlineData(GameDifficulty.HARD)]
+    public void However_many_cards_wait_beside_a_pile_their_row_stays_inside_its_lane(GameDifficulty difficulty)
+    {
+        using var table = Started(difficulty);
+        foreach (var category in new[] { Slot.ZUVO, Slot.KIRD, Slot.MORTIX })
+        {
+            var pile = table.PileOf(category);
+            // The most that can wait: every card of the category but the one whose letter is due.
+            var waiting = table.game.deckSlot.cards.Where(c => c.card.typeOfItem == category).Skip(1).ToList();
+            foreach (var card in waiting) table.game.deckSlot.MoveCards(pile.droppedSlot, true, card);
+            table.host.StepSeconds(0.1f * waiting.Count + 0.5f);
+
+            var lane = Footprint.Of(pile.sceneObject);
+            Assert.All(waiting, card => Assert.True(Footprint.Inside(Footprint.Of(card.sceneObject), lane),
+                $"a waiting card of {category} at {Footprint.Of(card.sceneObject)} spills out of its lane {lane}"));
+            // Still a row, each card showing a part of itself.
+            var xs = waiting.Select(c => c.sceneObject.position.X).ToList();
+            Assert.Equal(xs.Order(), xs);
+            Assert.Equal(waiting.Count, xs.Distinct().Count());
+        }
+    }
 }

@@ -36,6 +36,9 @@ public class CardSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
     public bool dropable = true;
     public Vector3 stackOffset;
 
+    /// <summary>The widest a spread row may get, outer card edges included; a longer row overlaps its cards more. 0: no limit.</summary>
+    public float spreadWidth;
+
     public bool slotFull => cards.Count >= maxCards;
 
     public virtual void OnDrop(PointerEventData e)
@@ -83,14 +86,23 @@ public class CardSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
             card.SetClickable(interactableCards);
         }
         var moves = Tween.Sequence();
+        var step = SpreadStep();
         for (var i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
             var target = spread
-                ? new Vector3(stackOffset.X * (2 * i + 1 - cards.Count), 0, stackOffset.Z * i)
+                ? new Vector3(step * (2 * i + 1 - cards.Count), 0, stackOffset.Z * i)
                 : stackOffset * card.sceneObject.GetSiblingIndex();
             AppendMove(moves, card, target, layoutMoveSeconds);
         }
+    }
+
+    /// <summary>Half the distance between neighbours in a spread row: the offset's, or less where the row would outgrow its width.</summary>
+    private float SpreadStep()
+    {
+        if (spreadWidth <= 0 || cards.Count < 2) return stackOffset.X;
+        var fitting = Math.Max(0, spreadWidth - cardScale.X) / (2 * (cards.Count - 1));
+        return Math.Min(stackOffset.X, fitting);
     }
 
     public virtual void OnPointerClick(PointerEventData e)

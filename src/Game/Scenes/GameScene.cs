@@ -218,6 +218,7 @@ public static class GameScene
         waiting.spread = true;
         waiting.dropable = false;
         waiting.stackOffset = new Vector3(Layout.waitingStep, 0, 0);
+        waiting.spreadWidth = Layout.waitingRowWidth;
         pile.droppedSlot = waiting;
 
         // Completed suites are counted by the suites indicator and shown in the spread view.

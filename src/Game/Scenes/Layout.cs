@@ -45,6 +45,8 @@ public static class Layout
     public static readonly Vector2 sliderSize = new(220, 16);
     public const float waitingY = -386;
     public const float waitingStep = 16;
+    // Inside the lane's border: a long waiting row closes up to stay within it.
+    public static readonly float waitingRowWidth = laneSize.X - 24;
     public static readonly Vector2 solvedMarkSize = new(150, 150);
 
     // The hand at the bottom centre, so a card travels up to its pile.
