@@ -8,17 +8,15 @@ public class PixelAndSoundEncodingTests
     [Fact]
     public void TheFrameRepeatsTheEdgePixels()
     {
-        // 2 x 2 picture: pixel values 1, 2 / 3, 4 in every channel.
-        byte[] pixels = [1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4];
-        var framed = FramedPixels.Build(pixels, 2, 2);
-        int[] expected =
-        [
-            1, 1, 2, 2,
-            1, 1, 2, 2,
-            3, 3, 4, 4,
-            3, 3, 4, 4,
-        ];
-        Assert.Equal(expected, Enumerable.Range(0, 16).Select(i => (int)framed[i * 4]));
+        // 3 x 2 picture: pixel values 1, 2, 3 / 4, 5, 6 in every channel.
+        byte[] pixels = [.. new byte[] { 1, 2, 3, 4, 5, 6 }.SelectMany(v => Enumerable.Repeat(v, 4))];
+        var frame = FramedPixels.Edges(pixels, 3, 2);
+        int[] Values(byte[] strip) => [.. strip.Where((_, i) => i % 4 == 0).Select(b => (int)b)];
+        Assert.Equal([1, 1, 2, 3, 3], Values(frame.top));
+        Assert.Equal([4, 4, 5, 6, 6], Values(frame.bottom));
+        Assert.Equal([1, 4], Values(frame.left));
+        Assert.Equal([3, 6], Values(frame.right));
+        Assert.All(new[] { frame.top, frame.bottom, frame.left, frame.right }, strip => Assert.Equal(strip.Length / 4, strip.Count(b => b != 0) / 4));
     }
 
     [Theory]

@@ -20,13 +20,7 @@ public sealed class CardTexture3DTests : IDisposable
             sheet.pixels[i + 3] = 255;
         }
         var shared = new[] { new Material("edge"), new Material("front"), new Material("back") };
-        var model = new SceneObject("Card model");
-        var renderer = model.AddComponent<MeshRenderer>();
-        renderer.mesh = Mesh.Box(new(170, 276, 4));
-        renderer.sharedMaterials = shared;
-        var card3D = model.AddComponent<CardTexture3D>();
-        card3D.mesh = renderer;
-        card3D.backSprite = new Sprite(sheet, new RectF(10.7f, 3.2f, 100.9f, 150.5f), "back");
+        var renderer = CardModel(new Sprite(sheet, new RectF(10.7f, 3.2f, 100.9f, 150.5f), "back"), shared);
 
         host.Step();
 
@@ -38,5 +32,37 @@ public sealed class CardTexture3DTests : IDisposable
         Assert.Equal(new byte[] { 109, 152, 0, 255 }, texture.GetPixels(99, 149, 1, 1));
         Assert.Null(shared[Mesh.backSlot].mainTexture);
         Assert.NotSame(shared[Mesh.backSlot], renderer.sharedMaterials[Mesh.backSlot]);
+    }
+
+    [Fact]
+    public void TheBackIsStillCopiedOnceTheCatalogueSheetsThatMayLetGoHaveLetGo()
+    {
+        // A catalogue of its own: the shared one must keep its pixels for the other tests.
+        var art = CatalogueLoader.Load();
+        var released = art.sheets.Where(s => s.releasePixelsOnUpload).ToList();
+        Assert.NotEmpty(released);
+        foreach (var sheet in released) sheet.ReleasePixels();
+        var renderer = CardModel(art.deck.cardBack!, [new Material("edge"), new Material("front"), new Material("back")]);
+
+        host.Step();
+
+        var back = renderer.sharedMaterials[Mesh.backSlot].mainTexture!;
+        // The middle of the back: its deep blue, wholly opaque.
+        var middle = back.GetPixels(back.width / 2, back.height / 2, 1, 1);
+        Assert.Equal(255, middle[3]);
+        Assert.True(middle[2] > middle[0], $"back pixel {string.Join(",", middle)}");
+        Assert.All(art.deck.contents, c => Assert.False(c.fullCardSprite.texture.hasPixels));
+    }
+
+    private static MeshRenderer CardModel(Sprite back, Material[] materials)
+    {
+        var model = new SceneObject("Card model");
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Box(new(170, 276, 4));
+        renderer.sharedMaterials = materials;
+        var card3D = model.AddComponent<CardTexture3D>();
+        card3D.mesh = renderer;
+        card3D.backSprite = back;
+        return renderer;
     }
 }

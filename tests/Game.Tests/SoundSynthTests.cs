@@ -10,7 +10,9 @@ public class SoundSynthTests
     [InlineData(0.05, 0.2, 0, 0.1, 0.01)] // released before the attack is over
     public void Envelope_starts_and_ends_at_zero_without_a_step(double attack, double decay, double sustain, double release, double held)
     {
-        double[] levels = new Envelope(attack, decay, sustain, release).Render(held, Rate, 1);
+        var envelope = new Envelope(attack, decay, sustain, release);
+        var levels = new double[envelope.Samples(held, Rate)];
+        envelope.Render(held, Rate, 1, levels);
 
         Assert.Equal((int)Math.Ceiling((held + release) * Rate), levels.Length);
         Assert.Equal(0, levels[0], 6);
@@ -24,7 +26,9 @@ public class SoundSynthTests
     [Fact]
     public void Envelope_holds_the_sustain_level_until_release()
     {
-        double[] levels = new Envelope(0.01, 0.05, 0.4, 0.1).Render(1.0, Rate, 0.5);
+        var envelope = new Envelope(0.01, 0.05, 0.4, 0.1);
+        var levels = new double[envelope.Samples(1.0, Rate)];
+        envelope.Render(1.0, Rate, 0.5, levels);
 
         Assert.Equal(0.5 * 0.4, levels[(int)(0.9 * Rate)], 3);
         Assert.Equal(0.5 * (0.4 + 0.6 * Math.Exp(-0.02 / 0.05)), levels[(int)(0.02 * Rate)], 3);

@@ -9,7 +9,8 @@ namespace ZuvoKirdMortix.Desktop;
 /// batches them. A texture is uploaded when first drawn and again whenever its version changes;
 /// one not drawn for <see cref="KeepUnusedSeconds"/> gives its space back (pictures made while the
 /// game runs, a screenshot or an advertisement, would otherwise pile up), and a page left empty
-/// leaves the GPU. Main thread only.
+/// leaves the GPU. A texture that lets its CPU pixels go on upload could not come back, so it
+/// keeps its space for good. Main thread only.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
@@ -50,6 +51,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         {
             Upload(entry.placement, texture.pixels, texture.width, texture.height);
             entry = entry with { version = texture.version };
+            if (texture.releasePixelsOnUpload) Release(texture);
         }
         entries[texture] = entry with { lastUsed = now };
         var page = pages[entry.placement.page];
@@ -65,7 +67,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         if (now - lastSweep < 1) return;
         lastSweep = now;
         foreach (var (texture, entry) in entries)
-            if (now - entry.lastUsed > KeepUnusedSeconds)
+            if (now - entry.lastUsed > KeepUnusedSeconds && texture.hasPixels)
                 unused.Add(texture);
         foreach (var texture in unused)
         {
@@ -81,18 +83,39 @@ public sealed unsafe class TextureAtlas : IDisposable
     private void Upload(AtlasPlacement placement, byte[] pixels, int width, int height)
     {
         while (pages.Count <= placement.page) pages.Add(default);
-        var (pageWidth, pageHeight) = packer.pageSizes[placement.page];
-        if (pages[placement.page].Id == 0)
+        if (pages[placement.page].Id == 0) pages[placement.page] = NewPage(packer.pageSizes[placement.page]);
+        var page = pages[placement.page];
+        fixed (byte* data = pixels) Raylib.UpdateTextureRec(page, new Rectangle(placement.x, placement.y, width, height), data);
+        var frame = FramedPixels.Edges(pixels, width, height);
+        int left = placement.x - AtlasPacker.Frame, top = placement.y - AtlasPacker.Frame;
+        fixed (byte* data = frame.top) Raylib.UpdateTextureRec(page, new Rectangle(left, top, width + 2, 1), data);
+        fixed (byte* data = frame.bottom) Raylib.UpdateTextureRec(page, new Rectangle(left, placement.y + height, width + 2, 1), data);
+        fixed (byte* data = frame.left) Raylib.UpdateTextureRec(page, new Rectangle(left, placement.y, 1, height), data);
+        fixed (byte* data = frame.right) Raylib.UpdateTextureRec(page, new Rectangle(placement.x + width, placement.y, 1, height), data);
+    }
+
+    // Made without pixels: every spot is written by its upload before anything samples it, and a
+    // page the size of a large sheet is not first built as a blank image in memory.
+    private static Texture2D NewPage((int width, int height) size)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var page = new Texture2D
         {
-            var image = Raylib.GenImageColor(pageWidth, pageHeight, new Raylib_cs.Color(0, 0, 0, 0));
-            var page = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
-            pages[placement.page] = page;
-        }
-        var framed = FramedPixels.Build(pixels, width, height);
-        var target = new Rectangle(placement.x - AtlasPacker.Frame, placement.y - AtlasPacker.Frame, width + 2 * AtlasPacker.Frame, height + 2 * AtlasPacker.Frame);
-        fixed (byte* data = framed) Raylib.UpdateTextureRec(pages[placement.page], target, data);
+            Id = Rlgl.LoadTexture(null, size.width, size.height, format, 1),
+            Width = size.width,
+            Height = size.height,
+            Mipmaps = 1,
+            Format = format,
+        };
+        Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+        return page;
+    }
+
+    // Pixels let go are large: the collection hands their memory back now, not at some later one.
+    private static void Release(EngineTexture texture)
+    {
+        texture.ReleasePixels();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public void Dispose()

@@ -3,14 +3,23 @@ namespace ZuvoKirdMortix.Engine;
 /// <summary>
 /// A picture held in memory as 8-bit RGBA, row 0 at the top. The desktop host
 /// uploads it to the GPU and uploads again whenever <see cref="version"/> changes.
+/// Large art that nothing reads back can let its memory go once it is on the GPU
+/// (<see cref="releasePixelsOnUpload"/>); it then stays there for good.
 /// </summary>
 public sealed class Texture
 {
     public string name;
     public readonly int width;
     public readonly int height;
-    public readonly byte[] pixels;
+    private byte[]? data;
     public int version { get; private set; }
+
+    /// <summary>Tells the host to drop these pixels once they are uploaded; nothing may read or change them after that.</summary>
+    public bool releasePixelsOnUpload { get; init; }
+
+    public bool hasPixels => data != null;
+
+    public byte[] pixels => data ?? throw new InvalidOperationException($"the pixels of \"{name}\" were let go once they were on the GPU");
 
     public Texture(int width, int height, string name = "")
         : this(width, height, new byte[checked(width * height * 4)], name) { }
@@ -21,7 +30,7 @@ public sealed class Texture
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         this.width = width;
         this.height = height;
-        pixels = rgba;
+        data = rgba;
         this.name = name;
     }
 
@@ -43,7 +52,14 @@ public sealed class Texture
     }
 
     /// <summary>Marks the pixels as changed so the GPU copy is refreshed.</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        if (data is null) throw new InvalidOperationException($"the pixels of \"{name}\" were let go: there is nothing to upload again");
+        version++;
+    }
+
+    /// <summary>For the host, once the GPU copy is made: the CPU pixels go.</summary>
+    public void ReleasePixels() => data = null;
 
     private void CheckBlock(int x, int y, int w, int h)
     {

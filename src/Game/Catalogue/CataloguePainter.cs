@@ -19,23 +19,25 @@ public static class CataloguePainter
 
     public const int sheetSize = 4096;
 
-    private sealed record Job(string name, int width, int height, bool fullCard, Action<SKCanvas, SKRect> paint);
+    private const string pieceSheet = "pieces", cardSheet = "cards", backSheet = "back";
+
+    private sealed record Job(string name, int width, int height, string sheet, Action<SKCanvas, SKRect> paint);
 
     public static CardArt Paint(IReadOnlyList<ContentEntry> entries, IReadOnlyList<Card> cards)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var jobs = new List<Job>();
         Job AddPiece(string name, CardLayout.Area area, Action<SKCanvas, SKRect> paint) =>
-            Add(name, Pixels(area.width), Pixels(area.height), false, paint);
-        Job Add(string name, int width, int height, bool fullCard, Action<SKCanvas, SKRect> paint)
+            Add(name, Pixels(area.width), Pixels(area.height), pieceSheet, paint);
+        Job Add(string name, int width, int height, string sheet, Action<SKCanvas, SKRect> paint)
         {
-            var job = new Job(name, width, height, fullCard, paint);
+            var job = new Job(name, width, height, sheet, paint);
             jobs.Add(job);
             return job;
         }
 
-        var face = Add("face", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), false, CardPainter.Face);
-        var back = Add("back", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), false, CardPainter.Back);
+        var face = Add("face", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), pieceSheet, CardPainter.Face);
+        var back = Add("back", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), backSheet, CardPainter.Back);
         var typeMark = AddPiece("type", CardLayout.typeMark, CardPainter.TypeMark);
         var values = Enumerable.Range(CatalogueIds.minPoints, CatalogueIds.maxPoints)
             .Select(n => (id: CatalogueIds.ValueId(n), job: AddPiece("value/" + n, CardLayout.value, (c, r) => CardPainter.Value(c, r, n)))).ToList();
@@ -43,7 +45,7 @@ public static class CataloguePainter
             .Select(s => (s.id, job: AddPiece("suite/" + s.id, CardLayout.suite, (c, r) => CardPainter.Suite(c, r, CategoryStyle.Of(s.slot), s.letter)))).ToList();
         var tops = CategoryStyle.categories.Select(s => AddPiece("top/" + s.word, CardLayout.topCorner, (c, r) => CardPainter.TopCorner(c, r, s))).ToList();
         var bottoms = CategoryStyle.categories.Select(s => AddPiece("bottom/" + s.word, CardLayout.bottomCorner, (c, r) => CardPainter.BottomCorner(c, r, s))).ToList();
-        var categoryImages = CategoryStyle.categories.Select(s => Add("category/" + s.word, 256, 256, false, (c, r) => CardPainter.Category(c, r, s))).ToList();
+        var categoryImages = CategoryStyle.categories.Select(s => Add("category/" + s.word, 256, 256, pieceSheet, (c, r) => CardPainter.Category(c, r, s))).ToList();
 
         var fullHeight = (int)MathF.Round(fullCardWidth * CardLayout.size.Y / CardLayout.size.X);
         var owners = new Dictionary<string, Card>(StringComparer.Ordinal);
@@ -55,8 +57,8 @@ public static class CataloguePainter
             return (entry,
                 picture: AddPiece("picture/" + entry.id, CardLayout.picture, (c, r) => CardPainter.Picture(c, r, entry)),
                 word: AddPiece("word/" + entry.id, CardLayout.word, (c, r) => CardPainter.Word(c, r, entry.word)),
-                full: Add("full/" + entry.id, fullCardWidth, fullHeight, true, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: false)),
-                blank: Add("blank/" + entry.id, fullCardWidth, fullHeight, true, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: true)));
+                full: Add("full/" + entry.id, fullCardWidth, fullHeight, cardSheet, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: false)),
+                blank: Add("blank/" + entry.id, fullCardWidth, fullHeight, cardSheet, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: true)));
         }).ToList();
 
         var (sheets, sprites) = PaintSheets(jobs);
@@ -78,18 +80,20 @@ public static class CataloguePainter
     private static int Pixels(float cardUnits) => (int)MathF.Ceiling(cardUnits * pieceScale);
 
     // Template pieces share sheets, full cards have their own, so a table of cards draws from one texture.
+    // Once uploaded those let their pixels go; the back keeps its own, small sheet in memory, because
+    // the turning card and the share picture are copied from it.
     private static (List<Texture> sheets, Dictionary<Job, Sprite> sprites) PaintSheets(List<Job> jobs)
     {
         var sheets = new List<Texture>();
         var sprites = new Dictionary<Job, Sprite>();
         var work = new List<(Job job, Texture sheet, int x, int y)>();
-        foreach (var group in jobs.GroupBy(j => j.fullCard))
+        foreach (var group in jobs.GroupBy(j => j.sheet))
         {
             var members = group.ToList();
             var (placements, sizes) = SheetPacker.Pack(members.Select(j => (j.width, j.height)).ToList(), sheetSize);
             var first = sheets.Count;
             foreach (var (w, h) in sizes)
-                sheets.Add(new Texture(w, h, (group.Key ? "cards" : "pieces") + "-" + (sheets.Count - first)));
+                sheets.Add(new Texture(w, h, group.Key + "-" + (sheets.Count - first)) { releasePixelsOnUpload = group.Key != backSheet });
             for (var i = 0; i < members.Count; i++)
             {
                 var p = placements[i];

@@ -14,9 +14,9 @@ public static class AssetWarmUp
 
     public static void Start()
     {
-        Task.Run(() => _ = GameSounds.music);
-        Task.Run(() => _ = TableArt.shared);
-        Task.Run(() =>
+        var music = Task.Run(() => _ = GameSounds.music);
+        var table = Task.Run(() => _ = TableArt.shared);
+        var cards = Task.Run(() =>
         {
             try
             {
@@ -27,5 +27,8 @@ public static class AssetWarmUp
                 // Kept by the lazy value; the game scene shows it.
             }
         });
+        // Painting and synthesis leave tens of megabytes of scratch memory behind; one compacting
+        // collection once they are done hands it back before the scenes grow.
+        Task.WhenAll(music, table, cards).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
 }

@@ -12,9 +12,9 @@ public readonly record struct Envelope(double attack, double decay, double susta
     /// <paramref name="gain"/>, through the end of its release. Curves are stepped by
     /// recurrences: a cosine or exponential per sample would dominate synthesis time.
     /// </summary>
-    public double[] Render(double held, int sampleRate, double gain)
+    public void Render(double held, int sampleRate, double gain, Span<double> levels)
     {
-        var levels = new double[(int)Math.Ceiling((held + release) * sampleRate)];
+        if (levels.Length != Samples(held, sampleRate)) throw new ArgumentException("the levels do not fit the note", nameof(levels));
         double fall = 1;
         double fallStep = decay > 0 ? Math.Exp(-1 / (decay * sampleRate)) : 1;
         double floor = decay > 0 ? sustain : 1;
@@ -28,11 +28,13 @@ public readonly record struct Envelope(double attack, double decay, double susta
         int releaseStart = Math.Min(levels.Length, (int)Math.Ceiling(held * sampleRate));
         double releaseStep = Math.PI / (release * sampleRate);
         ApplyHalfCosine(levels, releaseStart, levels.Length, (releaseStart - held * sampleRate) * releaseStep, releaseStep, rising: false);
-        return levels;
     }
 
+    /// <summary>How many levels a note held for <paramref name="held"/> seconds has, release included.</summary>
+    public int Samples(double held, int sampleRate) => (int)Math.Ceiling((held + release) * sampleRate);
+
     /// <summary>Multiplies levels[from..to) by (1 ∓ cos θ) / 2 with θ advancing from <paramref name="angle"/> by <paramref name="step"/>.</summary>
-    private static void ApplyHalfCosine(double[] levels, int from, int to, double angle, double step, bool rising)
+    private static void ApplyHalfCosine(Span<double> levels, int from, int to, double angle, double step, bool rising)
     {
         double cos = Math.Cos(angle), sin = Math.Sin(angle);
         double stepCos = Math.Cos(step), stepSin = Math.Sin(step);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
@@ -26,8 +27,11 @@ public sealed class SampleBuffer
     /// <summary>Adds a note of <paramref name="instrument"/> starting at <paramref name="start"/> seconds, held for <paramref name="held"/>.</summary>
     public void AddNote(double start, double held, double frequency, double gain, Instrument instrument)
     {
-        double[] envelope = instrument.envelope.Render(held, sampleRate, gain);
-        var note = new double[envelope.Length];
+        using var rentedEnvelope = Levels.Of(instrument.envelope, held, sampleRate, gain);
+        using var rentedNote = new Levels(rentedEnvelope.span.Length);
+        var envelope = rentedEnvelope.span;
+        var note = rentedNote.span;
+        note.Clear();
         foreach (Partial partial in instrument.partials)
         {
             double hz = frequency * partial.ratio;
@@ -54,7 +58,8 @@ public sealed class SampleBuffer
     /// <summary>Adds a sine whose pitch glides from <paramref name="fromHz"/> towards <paramref name="toHz"/> (a thud, a pop).</summary>
     public void AddGlide(double start, double held, double fromHz, double toHz, double glideSeconds, double gain, Envelope envelope)
     {
-        double[] levels = envelope.Render(held, sampleRate, gain);
+        using var rented = Levels.Of(envelope, held, sampleRate, gain);
+        var levels = rented.span;
         double phase = 0;
         for (int i = 0; i < levels.Length; i++)
         {
@@ -68,7 +73,8 @@ public sealed class SampleBuffer
     /// <summary>Adds white noise under an envelope; filter the buffer afterwards to colour it.</summary>
     public void AddNoise(double start, double held, double gain, Envelope envelope, Random random)
     {
-        double[] levels = envelope.Render(held, sampleRate, gain);
+        using var rented = Levels.Of(envelope, held, sampleRate, gain);
+        var levels = rented.span;
         for (int i = 0; i < levels.Length; i++)
             levels[i] *= random.NextDouble() * 2 - 1;
         MixAt(start, levels);
@@ -96,7 +102,7 @@ public sealed class SampleBuffer
     public AudioClip ToClip(string name) => new(name, sampleRate, 1, samples);
 
     /// <summary>Adds <paramref name="sound"/> from <paramref name="start"/> seconds on, wrapping round a looping buffer.</summary>
-    private void MixAt(double start, double[] sound)
+    private void MixAt(double start, ReadOnlySpan<double> sound)
     {
         int index = (int)Math.Round(start * sampleRate);
         if (looping)
@@ -111,5 +117,33 @@ public sealed class SampleBuffer
             }
             samples[index++] += (float)value;
         }
+    }
+
+    /// <summary>
+    /// Per-note levels in a pooled array: a loop is made of hundreds of notes, each some hundred
+    /// thousand samples long, and fresh arrays for them all would leave start-up with far more
+    /// garbage than music.
+    /// </summary>
+    private readonly struct Levels : IDisposable
+    {
+        private readonly double[] array;
+        private readonly int length;
+
+        public Levels(int length)
+        {
+            array = ArrayPool<double>.Shared.Rent(length);
+            this.length = length;
+        }
+
+        public static Levels Of(Envelope envelope, double held, int sampleRate, double gain)
+        {
+            var levels = new Levels(envelope.Samples(held, sampleRate));
+            envelope.Render(held, sampleRate, gain, levels.span);
+            return levels;
+        }
+
+        public Span<double> span => array.AsSpan(0, length);
+
+        public void Dispose() => ArrayPool<double>.Shared.Return(array);
     }
 }
