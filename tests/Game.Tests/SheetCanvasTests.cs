@@ -16,7 +16,7 @@ public class SheetCanvasTests
     {
         var sheet = new Texture(13, 9, "test");
         Array.Fill(sheet.pixels, (byte)7);
-        var canvas = new SheetCanvas(5 * 6);
+        using var canvas = new SheetCanvas(5 * 6);
 
         canvas.Paint(sheet, 3, 2, 5, 6, (c, rect) => c.DrawColor(new SKColor(r, g, b, a), SKBlendMode.Src));
 
@@ -43,7 +43,7 @@ public class SheetCanvasTests
     public void PaintingARectangleAgainReplacesItAndEveryPixelOfAnOddWidthIsConverted()
     {
         var sheet = new Texture(7, 3, "test");
-        var canvas = new SheetCanvas(7 * 3);
+        using var canvas = new SheetCanvas(7 * 3);
         canvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(SKColors.Red));
 
         canvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(new SKColor(0, 0, 255, 128)));
@@ -56,7 +56,7 @@ public class SheetCanvasTests
     public void APictureLargerThanTheCanvasWasMadeForIsRefused()
     {
         var sheet = new Texture(16, 16, "test");
-        var canvas = new SheetCanvas(4 * 4);
+        using var canvas = new SheetCanvas(4 * 4);
 
         Assert.Throws<ArgumentException>(() => canvas.Paint(sheet, 0, 0, 5, 4, (_, _) => { }));
     }

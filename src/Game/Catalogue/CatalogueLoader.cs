@@ -9,9 +9,11 @@ public static class CatalogueLoader
     public static CardArt Load(string? cardsPath = null)
     {
         var path = cardsPath ?? defaultCardsPath;
+        var warmUp = Task.Run(CataloguePainter.WarmUp);
         var json = ReadText(path);
         var cards = CardsJson.Read(json, path);
         Check(cards, path, Contents.all);
+        warmUp.Wait();
         var art = CataloguePainter.Paint(Contents.all, cards);
         art.deck.cardsJSON = json;
         art.deck.cardsJSONSource = path;

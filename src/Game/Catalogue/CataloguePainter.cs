@@ -77,6 +77,13 @@ public static class CataloguePainter
         return new CardArt { deck = deck, cardFace = S(face), typeMark = S(typeMark), sheets = sheets, paintTime = clock.Elapsed };
     }
 
+    /// <summary>
+    /// Paints a catalogue of one content and throws it away, so that Skia, the typefaces, the glyphs
+    /// every card shares and the painting code itself are ready before the real one starts. Run while
+    /// the cards file is read: started cold, the first pictures of the real run would each wait for all of that.
+    /// </summary>
+    public static void WarmUp() => Paint(Contents.all.Take(1).ToList(), []);
+
     private static int Pixels(float cardUnits) => (int)MathF.Ceiling(cardUnits * pieceScale);
 
     // Template pieces share sheets, full cards have their own, so a table of cards draws from one texture.
@@ -112,7 +119,7 @@ public static class CataloguePainter
                 canvas.Paint(item.sheet, item.x, item.y, item.job.width, item.job.height, item.job.paint);
                 return canvas;
             },
-            _ => { });
+            canvas => canvas.Dispose());
         foreach (var sheet in sheets) sheet.Apply();
         return (sheets, sprites);
     }

@@ -12,36 +12,35 @@ namespace ZuvoKirdMortix;
 /// pixels kept for the next picture, then converted on its way into the sheet. One per
 /// thread; several may fill separate rectangles of one sheet at once.
 /// </summary>
-public sealed class SheetCanvas
+public sealed class SheetCanvas : IDisposable
 {
     private static readonly SKColorType paintOrder = SKImageInfo.PlatformColorType;
 
     /// <summary>Straight value of a premultiplied channel, by alpha (high byte) and channel (low byte).</summary>
     private static readonly byte[] straight = StraightTable();
 
-    // Pinned, so Skia paints into it where it lies; sized for the largest picture this canvas paints.
-    private readonly byte[] scratch;
-    private readonly IntPtr scratchAddress;
+    // Native, so it goes the moment this canvas does; only its memory is used, each picture lays its rows out anew.
+    private readonly SKBitmap scratch;
 
-    public SheetCanvas(int largestPicturePixels)
-    {
-        scratch = GC.AllocateUninitializedArray<byte>(largestPicturePixels * 4, pinned: true);
-        scratchAddress = Marshal.UnsafeAddrOfPinnedArrayElement(scratch, 0);
-    }
+    /// <param name="largestPicturePixels">Width times height of the largest picture this canvas will paint.</param>
+    public SheetCanvas(int largestPicturePixels) =>
+        scratch = new SKBitmap(new SKImageInfo(largestPicturePixels, 1, paintOrder, SKAlphaType.Premul));
+
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>Paints into the <paramref name="width"/> × <paramref name="height"/> rectangle at (x, y) of <paramref name="sheet"/>, replacing what was there.</summary>
     public void Paint(Texture sheet, int x, int y, int width, int height, Action<SKCanvas, SKRect> paint)
     {
-        if (width * height * 4 > scratch.Length) throw new ArgumentException($"a {width}x{height} picture is larger than this canvas paints", nameof(width));
+        if (width * height > scratch.Width) throw new ArgumentException($"a {width}x{height} picture is larger than this canvas paints", nameof(width));
         var info = new SKImageInfo(width, height, paintOrder, SKAlphaType.Premul);
-        using (var surface = SKSurface.Create(info, scratchAddress, width * 4)
+        using (var surface = SKSurface.Create(info, scratch.GetPixels(), width * 4)
             ?? throw new InvalidOperationException($"could not paint a {width}x{height} picture for {sheet.name}"))
         {
             surface.Canvas.Clear(SKColors.Transparent);
             paint(surface.Canvas, SKRect.Create(0, 0, width, height));
         }
         // Written, never read first: the sheet's fresh pages are each touched once.
-        var source = MemoryMarshal.Cast<byte, uint>(scratch.AsSpan(0, width * height * 4));
+        var source = MemoryMarshal.Cast<byte, uint>(scratch.GetPixelSpan()[..(width * height * 4)]);
         var target = MemoryMarshal.Cast<byte, uint>(sheet.pixels.AsSpan());
         var swap = paintOrder == SKColorType.Bgra8888;
         for (var row = 0; row < height; row++)

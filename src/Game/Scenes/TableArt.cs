@@ -69,7 +69,7 @@ public sealed class TableArt
         if (sizes.Count != 1) throw new InvalidOperationException("the table art outgrew its sheet");
         var sheet = new Texture(sizes[0].width, sizes[0].height, "table") { releasePixelsOnUpload = true };
         var sprites = new Sprite[jobs.Count];
-        var canvas = new SheetCanvas(jobs.Max(j => j.width * j.height));
+        using var canvas = new SheetCanvas(jobs.Max(j => j.width * j.height));
         for (var i = 0; i < jobs.Count; i++)
         {
             var (name, width, height, paint) = jobs[i];
