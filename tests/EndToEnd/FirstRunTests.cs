@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace ZuvoKirdMortix.EndToEnd;
 
 /// <summary>A new player's first run, played in the real window with real X input from boot to two results screens.</summary>
-public class FirstRunTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>
+public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private const int EasyCards = 14;
     private const int MediumCards = 24;
@@ -12,7 +12,7 @@ public class FirstRunTests(VirtualDisplay display, ITestOutputHelper output) : I
     [EndToEndFact]
     public void TheTutorialGameThenAMediumGameArePlayedToTheirResultsAndKept()
     {
-        using var session = new GameSession(display.name, "first-run", seed: 7);
+        using var session = new GameSession(x.display, "first-run", seed: 7);
         var window = session.window;
 
         var boot = Poll.Until(session.Capture, Screens.IsDetailed, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException($"the window stayed blank\n{session.Context()}");
@@ -28,9 +28,9 @@ public class FirstRunTests(VirtualDisplay display, ITestOutputHelper output) : I
         var settings = SavedFiles.Settings(session.settingsFile);
         Assert.Equal(0, settings.GetProperty("tutorialEnabled").GetInt32());
         var first = SavedFiles.SavedStats(settings);
-        AssertHoldsTheGame(first, tutorial, EasyCards);
+        PlayedGame.AssertKept(first, tutorial, EasyCards);
         var scores = SavedFiles.LeaderboardScores(session.leaderboardFile);
-        Assert.Equal([(long)first.points], scores);
+        Assert.Equal([((long)first.points, "EASY")], scores);
 
         window.Tap(session.layout!["Menu"].centre);
         var medium = PlayFromTheMenu(session, "Medium", "medium");
@@ -43,11 +43,12 @@ public class FirstRunTests(VirtualDisplay display, ITestOutputHelper output) : I
         var best = SavedFiles.SavedStats(settings);
         scores = SavedFiles.LeaderboardScores(session.leaderboardFile);
         Assert.Equal(2, scores.Count);
-        Assert.Equal(first.points, scores[0]);
+        Assert.Equal(((long)first.points, "EASY"), scores[0]);
+        Assert.Equal("MEDIUM", scores[1].difficulty);
         // Each best is kept on its own: the higher score, the fewer moves, the shorter time of the two games.
-        Assert.Equal(scores.Max(), best.points);
-        Assert.True(best.moves == first.moves || best.moves < first.moves && MovesFit(best.moves, medium, MediumCards), $"best moves {best.moves} after games of {first.moves} and {Describe(medium)}");
-        Assert.True(best.timeSpent == first.timeSpent || best.timeSpent < first.timeSpent && TimeFits(best.timeSpent, medium), $"best time {best.timeSpent} after games of {first.timeSpent} and {medium.playTime}");
+        Assert.Equal(scores.Max(entry => entry.score), best.points);
+        Assert.True(best.moves == first.moves || best.moves < first.moves && PlayedGame.MovesFit(best.moves, medium, MediumCards), $"best moves {best.moves} after games of {first.moves} and {PlayedGame.Describe(medium)}");
+        Assert.True(best.timeSpent == first.timeSpent || best.timeSpent < first.timeSpent && PlayedGame.TimeFits(best.timeSpent, medium), $"best time {best.timeSpent} after games of {first.timeSpent} and {medium.playTime}");
     }
 
     /// <summary>Waits for the menu, starts a game at <paramref name="level"/>, plays it and checks the results screen it ends on.</summary>
@@ -62,10 +63,10 @@ public class FirstRunTests(VirtualDisplay display, ITestOutputHelper output) : I
         session.window.Tap(button.centre);
 
         session.WaitForScene("Game");
-        var player = new TablePlayer(session);
+        var player = new TablePlayer(session, new PointerInput(session.window, session.layout!));
         player.AnswerWelcome();
         player.PlayToTheEnd();
-        output.WriteLine($"{name}: {Describe(player)}; {player.spreadViewsClosedByKey} of {player.spreadViewsClosed} spread views closed with Esc");
+        output.WriteLine($"{name}: {PlayedGame.Describe(player)}; {player.spreadViewsClosedByKey} of {player.spreadViewsClosed} spread views closed with Esc");
         Assert.True(player.spreadViewsClosedByKey > 0, $"Esc closed none of the {player.spreadViewsClosed} spread views\n{session.Context()}");
 
         var results = session.WaitForScene("Game Over");
@@ -76,22 +77,4 @@ public class FirstRunTests(VirtualDisplay display, ITestOutputHelper output) : I
         Screens.AssertResults(shot, results, session.Context);
         return player;
     }
-
-    private static string Describe(TablePlayer player) =>
-        $"{player.cardsSorted} cards sorted with {player.checks} checks ({player.wrongChecks} wrong) and {player.drops} drops ({player.wrongDrops} wrong) in {player.playTime.TotalSeconds:F1} s";
-
-    private static void AssertHoldsTheGame((float timeSpent, int points, int moves) saved, TablePlayer player, int cards)
-    {
-        Assert.True(MovesFit(saved.moves, player, cards), $"stored moves {saved.moves} do not fit a game of {Describe(player)}");
-        Assert.True(TimeFits(saved.timeSpent, player), $"stored time {saved.timeSpent} s does not fit a game of {Describe(player)}");
-    }
-
-    /// <summary>
-    /// Every check and every drop is a move. Each card was surely built once and sorted once; a tap
-    /// the game missed is a move the player counted and the game did not.
-    /// </summary>
-    private static bool MovesFit(int moves, TablePlayer player, int cards) => moves >= 2 * cards && moves <= player.checks + player.drops;
-
-    /// <summary>The clock runs from the first tap on the deck to the end; the player saw the end a little later.</summary>
-    private static bool TimeFits(float seconds, TablePlayer player) => seconds > 0 && seconds <= player.playTime.TotalSeconds + 0.5 && seconds >= player.playTime.TotalSeconds - 10;
 }

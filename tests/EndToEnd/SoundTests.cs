@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace ZuvoKirdMortix.EndToEnd;
 
 /// <summary>The game's effects on a real sound device: a sound server of the test's own, recorded while a card is dropped.</summary>
-public class SoundTests(VirtualDisplay display, ITestOutputHelper output) : IClassFixture<VirtualDisplay>
+public class SoundTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     // Full scale is 1; a short effect over the measured second stays well above this, a silent sink is exactly 0.
     private const double Audible = 0.003;
@@ -23,12 +23,12 @@ public class SoundTests(VirtualDisplay display, ITestOutputHelper output) : ICla
         // Music off in both runs, so what is heard is the effects alone.
         SavedFiles.WriteSettings(Path.Combine(dataDir, "settings.json"),
             new Dictionary<string, int> { ["tutorialEnabled"] = 0, ["bgmEnabled"] = 0, ["sfxEnabled"] = sfxEnabled });
-        using var session = new GameSession(display.name, $"sound-{(sfxEnabled == 1 ? "on" : "off")}", seed: 11, dataDir, server.address,
+        using var session = new GameSession(x.display, $"sound-{(sfxEnabled == 1 ? "on" : "off")}", seed: 11, dataDir, server.address,
             "--scene", "Game", "--difficulty", "easy");
         session.WaitForScene("Game");
         Assert.DoesNotContain("no audio device", session.log);
 
-        var player = new TablePlayer(session);
+        var player = new TablePlayer(session, new PointerInput(session.window, session.layout!));
         player.AnswerWelcome();
         player.BuildCard(player.DrawCard());
         // Let the build's own sounds fade, then measure a quiet second and the second of the drop.

@@ -9,6 +9,7 @@ public sealed class GameSession : IDisposable
     private readonly GameProcess game;
     private int lastLoad;
 
+    public string display { get; }
     public string dataDir { get; }
     public string layoutFile { get; }
     public GameWindow window { get; }
@@ -21,12 +22,13 @@ public sealed class GameSession : IDisposable
     /// <param name="dataDir">A folder the test prepared; null starts from an empty one, as a first run does.</param>
     public GameSession(string display, string test, int seed, string? dataDir = null, string? pulseServer = null, params string[] arguments)
     {
+        this.display = display;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("zkm-e2e-").FullName;
         shots = new ShotLog(EndToEndEnvironment.ScreenshotFolder(test));
         layoutFile = Path.Combine(shots.folder, "layout.json");
         game = new GameProcess(display, pulseServer,
             ["--data-dir", this.dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-             "--window", $"{VirtualDisplay.Width}x{VirtualDisplay.Height}", "--layout-dump", layoutFile, .. arguments]);
+             "--window", $"{XvfbDisplay.ScreenWidth}x{XvfbDisplay.ScreenHeight}", "--layout-dump", layoutFile, .. arguments]);
         window = new GameWindow(display, game.windowId);
     }
 

@@ -76,6 +76,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>A key press, by X key name ("Escape", "Return"), to the focused window (the game: the display has no other).</summary>
     public void Key(string name) => XDoTool(["key", name]);
 
+    /// <summary>Gives the window the keyboard focus back (the display has no window manager to do it on a click).</summary>
+    public void Focus() => XDoTool(["windowfocus", "--sync", windowId]);
+
     /// <summary>
     /// Moves to the point from one pixel beside it: a window learns where the pointer is only from
     /// a motion event, and a pointer already resting there would send none.

@@ -25,7 +25,7 @@ public sealed class Layout
     {
         get
         {
-            var found = controls.Where(c => c.path == suffix || c.path.EndsWith("/" + suffix, StringComparison.Ordinal)).ToList();
+            var found = Matching(suffix);
             return found.Count switch
             {
                 1 => found[0].rect,
@@ -35,7 +35,13 @@ public sealed class Layout
         }
     }
 
-    public bool Has(string suffix) => controls.Any(c => c.path == suffix || c.path.EndsWith("/" + suffix, StringComparison.Ordinal));
+    public bool Has(string suffix) => All(suffix).Count > 0;
+
+    /// <summary>Every control whose path ends with <paramref name="suffix"/>, in the scene's order: the cells of a grid share one name.</summary>
+    public List<CanvasRect> All(string suffix) => Matching(suffix).Select(c => c.rect).ToList();
+
+    private List<(string path, CanvasRect rect)> Matching(string suffix) =>
+        controls.Where(c => c.path == suffix || c.path.EndsWith("/" + suffix, StringComparison.Ordinal)).ToList();
 
     /// <summary>
     /// Waits for the dump of a load later than <paramref name="afterLoad"/>; it must be of <paramref name="scene"/>

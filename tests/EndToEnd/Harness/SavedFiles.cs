@@ -24,16 +24,16 @@ public static class SavedFiles
         return (root.GetProperty("TimeSpent").GetSingle(), root.GetProperty("Points").GetInt32(), root.GetProperty("Moves").GetInt32());
     }
 
-    /// <summary>Every score on the leaderboard, oldest first.</summary>
-    public static List<long> LeaderboardScores(string file)
+    /// <summary>Every score on the leaderboard with the difficulty it was played at ("HARD"), oldest first.</summary>
+    public static List<(long score, string difficulty)> LeaderboardScores(string file)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT score FROM scores ORDER BY id";
+        command.CommandText = "SELECT score, difficulty FROM scores ORDER BY id";
         using var reader = command.ExecuteReader();
-        var scores = new List<long>();
-        while (reader.Read()) scores.Add(reader.GetInt64(0));
+        var scores = new List<(long, string)>();
+        while (reader.Read()) scores.Add((reader.GetInt64(0), reader.GetString(1)));
         return scores;
     }
 }

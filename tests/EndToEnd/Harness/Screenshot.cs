@@ -14,34 +14,32 @@ public sealed class Screenshot(byte[] rgb, int width, int height, Func<CanvasRec
     public Rgb this[int x, int y] => new(rgb[(y * width + x) * 3], rgb[(y * width + x) * 3 + 1], rgb[(y * width + x) * 3 + 2]);
 
     /// <summary>The share of the rectangle's pixels that pass <paramref name="test"/>, from 0 to 1.</summary>
-    public double Share(CanvasRect rect, Func<Rgb, bool> test)
-    {
-        var (left, top, right, bottom) = Clip(rect);
-        long total = 0, passed = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-            {
-                total++;
-                if (test(this[x, y])) passed++;
-            }
-        return total == 0 ? 0 : passed / (double)total;
-    }
+    public double Share(CanvasRect rect, Func<Rgb, bool> test) => Mean(rect, (x, y) => test(this[x, y]) ? 1 : 0);
 
     public double ShareNear(CanvasRect rect, Rgb colour, int tolerance = 40) => Share(rect, pixel => pixel.IsNear(colour, tolerance));
 
     /// <summary>The mean difference of the channels over the rectangle, from 0 (same) to 255.</summary>
-    public double MeanDifference(Screenshot other, CanvasRect rect)
+    public double MeanDifference(Screenshot other, CanvasRect rect) => Mean(rect, (x, y) =>
+    {
+        var (a, b) = (this[x, y], other[x, y]);
+        return (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b)) / 3.0;
+    });
+
+    /// <summary>The mean brightness of the rectangle, from 0 to 255.</summary>
+    public double MeanLuma(CanvasRect rect) => Mean(rect, (x, y) => this[x, y].luma);
+
+    private double Mean(CanvasRect rect, Func<int, int, double> value)
     {
         var (left, top, right, bottom) = Clip(rect);
-        long total = 0, sum = 0;
+        long total = 0;
+        double sum = 0;
         for (var y = top; y < bottom; y++)
             for (var x = left; x < right; x++)
             {
-                var (a, b) = (this[x, y], other[x, y]);
-                sum += Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
-                total += 3;
+                sum += value(x, y);
+                total++;
             }
-        return total == 0 ? 0 : sum / (double)total;
+        return total == 0 ? 0 : sum / total;
     }
 
     /// <summary>How many different colours the whole window shows.</summary>

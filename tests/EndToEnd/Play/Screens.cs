@@ -4,8 +4,10 @@ namespace ZuvoKirdMortix.EndToEnd;
 public static class Screens
 {
     private static readonly CanvasRect WholeCanvas = new(0, 0, 1920, 1200);
-    private static readonly Rgb SlateButton = Rgb.FromHex("#22303C");
-    private static readonly Rgb HardRed = Rgb.FromHex("#C0392B");
+    // Where the veil's "Paused" stands, in the middle of the canvas.
+    private static readonly CanvasRect PausedWord = new(660, 530, 600, 140);
+    public static readonly Rgb SlateButton = Rgb.FromHex("#22303C");
+    public static readonly Rgb HardRed = Rgb.FromHex("#C0392B");
 
     /// <summary>Detailed (text, cards, art) rather than one flat colour.</summary>
     public static bool IsDetailed(Screenshot shot) => shot.ColourCount() > 1000;
@@ -14,6 +16,13 @@ public static class Screens
 
     /// <summary>The felt table under everything, darkened at the edges.</summary>
     public static bool ShowsFelt(Screenshot shot) => shot.ShareNear(WholeCanvas, Palette.felt, 30) > 0.1;
+
+    /// <summary>
+    /// The veil of a paused game: the window much darker than <paramref name="playing"/>, and the
+    /// white word in its middle, brighter than anything left under the veil.
+    /// </summary>
+    public static bool ShowsPausedVeil(Screenshot shot, Screenshot playing) =>
+        shot.MeanLuma(WholeCanvas) < playing.MeanLuma(WholeCanvas) * 0.7 && shot.Share(PausedWord, pixel => pixel.luma > 200) > 0.04;
 
     public static void AssertBoot(Screenshot shot, Func<string> context)
     {

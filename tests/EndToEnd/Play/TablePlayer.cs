@@ -6,16 +6,17 @@ namespace ZuvoKirdMortix.EndToEnd;
 /// Plays on the game table like a player who does not know the answers: to build a card it tries
 /// the pictures and words in turn until the builder closes; to sort it tries the piles until the
 /// card leaves the hand. It finds the controls in the layout dump and sees what happened only in
-/// screenshots of the window.
+/// screenshots of the window. It works the controls through <paramref name="input"/>: taps and drags, or keys.
 /// </summary>
-public sealed class TablePlayer(GameSession session)
+public sealed class TablePlayer(GameSession session, ITableInput input)
 {
-    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(6);
+    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(15);
     private static readonly TimeSpan StuckLimit = TimeSpan.FromSeconds(30);
     public static readonly string[] Piles = ["ZUVO", "KIRD", "MORTIX"];
 
+    public const string AlertFirstButton = "Alert/Panel/Buttons/Button 1";
     // Dialogs that wait for their one button: the welcome alert and the end of the tutorial.
-    private static readonly string[] DialogButtons = ["Alert/Panel/Buttons/Button 1", "Well Done/Panel/Play On"];
+    private static readonly string[] DialogButtons = [AlertFirstButton, "Well Done/Panel/Play On"];
     // Closed with its teal button: the progress panel, which a tap on a pile opens.
     private const string ProgressClose = "Progress/Panel/Close";
 
@@ -29,6 +30,12 @@ public sealed class TablePlayer(GameSession session)
     public int drops { get; private set; }
     public int wrongDrops { get; private set; }
     public int cardsSorted { get; private set; }
+    /// <summary>Cards the hint lifeline sorted: each counts a move without a drop.</summary>
+    public int hints { get; private set; }
+    /// <summary>Lifeline confirmations answered "Cancel" with Esc.</summary>
+    public int lifelinesCancelled { get; private set; }
+    /// <summary>Ways to sort the next cards that come into the hand, one card each, before the player goes back to trying the piles.</summary>
+    public Queue<Action> plannedSorts { get; } = new();
     /// <summary>Times the spread view of a cleared suite was seen open and closed (again after a lost tap).</summary>
     public int spreadViewsClosed { get; private set; }
     /// <summary>Of those, the ones the Esc key closed.</summary>
@@ -77,7 +84,7 @@ public sealed class TablePlayer(GameSession session)
 
     private void AnswerDialog(string button)
     {
-        window.Tap(Control(button).centre);
+        input.Press(button);
         if (WaitFor(shot => !Shows(shot, button, Palette.gold), 10) is null) throw Failure($"{button} did not close its dialog");
         dialogsAnswered.Add(button);
     }
@@ -86,7 +93,7 @@ public sealed class TablePlayer(GameSession session)
     public Screenshot DrawCard()
     {
         if (WaitFor(BuildButtonShown, 15) is null) throw Failure("the build button did not come back");
-        window.Tap(Control("Deck").centre);
+        input.Press("Deck");
         return WaitFor(BuilderOpen, 10) ?? throw Failure("tapping the deck opened no builder");
     }
 
@@ -111,7 +118,7 @@ public sealed class TablePlayer(GameSession session)
                 session.shots.Save(shot, "progress");
                 // The last suite shows the progress panel as the game ends: the results come, and a tap now would land on them.
                 if (Poll.Until(session.SceneChanged, changed => changed, TimeSpan.FromSeconds(2.5))) break;
-                window.Tap(Control(ProgressClose).centre);
+                input.Press(ProgressClose);
                 WaitFor(s => !Shows(s, ProgressClose, Palette.teal), 3);
             }
             else if (SpreadOpen(shot))
@@ -122,7 +129,7 @@ public sealed class TablePlayer(GameSession session)
                 if (WaitFor(s => !SpreadOpen(s), 2) is not null) spreadViewsClosedByKey++;
                 else
                 {
-                    window.Tap(Control("Spread View/Close").centre);
+                    input.Press("Spread View/Close");
                     WaitFor(s => !SpreadOpen(s), 3);
                 }
             }
@@ -134,12 +141,13 @@ public sealed class TablePlayer(GameSession session)
             else if (HandHoldsCard(shot))
             {
                 if (cardsSorted == 0) session.shots.Save(shot, "built-card-in-hand");
-                SortCard();
+                if (plannedSorts.TryDequeue(out var sort)) sort();
+                else SortCard();
             }
             else if (BuildButtonShown(shot))
             {
                 clock ??= Stopwatch.StartNew();
-                window.Tap(Control("Deck").centre);
+                input.Press("Deck");
                 // Opens the builder; on an empty deck the game ends instead.
                 WaitFor(s => BuilderOpen(s) || session.SceneChanged(), 5);
             }
@@ -155,8 +163,9 @@ public sealed class TablePlayer(GameSession session)
     }
 
     /// <summary>
-    /// Checks every picture with every word, seeing each step happen: the pictures one after the
-    /// other, and for each the three words in turn (they come round again after the last).
+    /// Checks every picture with every word, seeing each step happen. The pictures stop at their
+    /// ends, so they are visited first, last, then the middle one: every arrow is used. The words
+    /// come round again after the last, so each picture goes through them one way or the other.
     /// </summary>
     public void BuildCard(Screenshot opened)
     {
@@ -165,13 +174,15 @@ public sealed class TablePlayer(GameSession session)
         var face = new CanvasRect(pictureBand.x, wordBand.y, pictureBand.width, pictureBand.y + pictureBand.height - wordBand.y);
         var picturesCanStep = PicturesCanStep(opened);
         picturesCouldStep |= picturesCanStep;
+        string[][] picturesSteps = picturesCanStep ? [[], ["Builder/Next Picture", "Builder/Next Picture"], ["Builder/Previous Picture"]] : [[]];
         var shown = opened;
-        for (var picture = 0; picture < (picturesCanStep ? 3 : 1); picture++)
+        for (var visit = 0; visit < picturesSteps.Length; visit++)
         {
-            if (picture > 0) shown = Step("Builder/Next Picture", pictureBand, shown);
+            foreach (var arrow in picturesSteps[visit]) shown = Step(arrow, pictureBand, shown);
+            var wordArrow = visit % 2 == 0 ? "Builder/Next Word" : "Builder/Previous Word";
             for (var word = 0; word < 3; word++)
             {
-                if (word > 0) shown = Step("Builder/Next Word", wordBand, shown);
+                if (word > 0) shown = Step(wordArrow, wordBand, shown);
                 if (Check(shown, face) is not { } answered) return;
                 shown = answered;
             }
@@ -188,7 +199,7 @@ public sealed class TablePlayer(GameSession session)
         var baseline = Reddish(shown, face);
         for (var press = 0; press < 3; press++)
         {
-            window.Tap(Control("Builder/Check").centre);
+            input.Press("Builder/Check");
             checks++;
             // A right check closes the builder; a wrong one flashes the card red and pops a red cross over it.
             var answer = WaitFor(shot => !BuilderOpen(shot) || Reddish(shot, face) > baseline + 0.05, 2);
@@ -206,12 +217,12 @@ public sealed class TablePlayer(GameSession session)
         throw Failure("the builder did not answer three presses of Check");
     }
 
-    /// <summary>Taps an arrow until the band it steps through changes; the builder as it then shows.</summary>
+    /// <summary>Presses an arrow until the band it steps through changes; the builder as it then shows.</summary>
     private Screenshot Step(string arrow, CanvasRect band, Screenshot shown)
     {
         for (var press = 0; press < 3; press++)
         {
-            window.Tap(Control(arrow).centre);
+            input.Press(arrow);
             if (WaitFor(shot => shot.MeanDifference(shown, band) > 4, 1) is { } stepped) return stepped;
         }
         throw Failure($"{arrow} did not step");
@@ -220,15 +231,15 @@ public sealed class TablePlayer(GameSession session)
     private static double Reddish(Screenshot shot, CanvasRect rect) => shot.Share(rect, pixel => pixel.r > 180 && pixel.g < 110 && pixel.b < 110);
 
     /// <summary>
-    /// Drags the card in hand onto the piles in turn until one keeps it, starting with the pile
+    /// Sends the card in hand to the piles in turn until one keeps it, starting with the pile
     /// whose colour the card shows most.
     /// </summary>
-    public void SortCard()
+    public void SortCard() => SortOnto(ByLikeliness(Piles), DropOn);
+
+    private void SortOnto(IEnumerable<string> piles, Func<string, bool> tryPile)
     {
-        var shot = Shot();
-        var card = Control("Hand").Inset(0.05f);
-        foreach (var pile in Piles.OrderByDescending(pile => shot.ShareNear(card, Palette.category[pile], 30)))
-            if (DropOn(pile))
+        foreach (var pile in piles)
+            if (tryPile(pile))
             {
                 cardsSorted++;
                 return;
@@ -236,10 +247,22 @@ public sealed class TablePlayer(GameSession session)
         throw Failure("no pile took the card");
     }
 
-    /// <summary>Drags the card in hand onto <paramref name="pile"/>; true when it stayed there.</summary>
+    private IEnumerable<string> ByLikeliness(IEnumerable<string> piles)
+    {
+        var shot = Shot();
+        var card = Control("Hand").Inset(0.05f);
+        return piles.OrderByDescending(pile => shot.ShareNear(card, Palette.category[pile], 30)).ToList();
+    }
+
+    /// <summary>Sends the card in hand to <paramref name="pile"/>; true when it stayed there.</summary>
     public bool DropOn(string pile)
     {
-        window.Drag(Control("Hand").centre, Control(pile).centre);
+        input.Sort(pile);
+        return StayedOn(pile);
+    }
+
+    private bool StayedOn(string pile)
+    {
         drops++;
         // A wrong pile sends the card back to the hand in a twentieth of a second; the right one keeps it.
         Thread.Sleep(300);
@@ -250,5 +273,101 @@ public sealed class TablePlayer(GameSession session)
         }
         wrongDrops++;
         return false;
+    }
+
+    /// <summary>
+    /// Tap-then-tap: a tap on the card in hand picks it up (a gold mark shows around it), a tap on a
+    /// pile sends it there; the piles are tried in turn as a drag would try them.
+    /// </summary>
+    public void SortByTaps()
+    {
+        var around = PickedMarkBand();
+        SortOnto(ByLikeliness(Piles), pile =>
+        {
+            var before = Shot();
+            window.Tap(Control("Hand").centre);
+            var picked = WaitFor(shot => shot.ShareNear(around, Palette.gold, 30) > before.ShareNear(around, Palette.gold, 30) + 0.2, 3)
+                         ?? throw Failure("a tap on the card in hand showed no mark around it");
+            session.shots.Save(picked, $"picked-for-{pile}");
+            window.Tap(Control(pile).centre);
+            return StayedOn(pile);
+        });
+    }
+
+    /// <summary>The strip just outside the hand's spot, where the picked card's mark shows.</summary>
+    private CanvasRect PickedMarkBand()
+    {
+        var hand = Control("Hand");
+        return new CanvasRect(hand.x - 14, hand.y + hand.height * 0.25f, 12, hand.height * 0.5f);
+    }
+
+    /// <summary>
+    /// The 50/50 on the card in hand, confirmed in its dialog: one pile goes; the card is then sorted
+    /// onto the two left, and the hidden pile comes back when the card is in.
+    /// </summary>
+    public void SortAfterFiftyFifty()
+    {
+        var before = Shot();
+        Confirm("50/50");
+        var hidden = Poll.Until(() => Piles.Where(pile => Shot().MeanDifference(before, Control(pile)) > 15).ToList(), gone => gone.Count > 0, TimeSpan.FromSeconds(3))
+                     ?? throw Failure("the 50/50 hid no pile");
+        session.shots.Save(Shot(), "fifty-fifty-used");
+        if (hidden.Count != 1) throw Failure($"the 50/50 hid {string.Join(" and ", hidden)}, not one pile");
+        SortOnto(ByLikeliness(Piles.Except(hidden)), DropOn);
+        if (WaitFor(shot => shot.MeanDifference(before, Control(hidden[0])) < 6, 5) is not { } back) throw Failure($"the {hidden[0]} pile the 50/50 hid did not come back");
+        session.shots.Save(back, "fifty-fifty-pile-back");
+    }
+
+    /// <summary>
+    /// The hint on the card in hand: its confirmation answered "Cancel" with Esc first (the card stays),
+    /// then asked again and confirmed; the card leaves the hand for its pile without a drop.
+    /// </summary>
+    public void SortWithHint()
+    {
+        Ask("Hint");
+        window.Key("Escape");
+        if (WaitFor(shot => !ConfirmationOpen(shot), 3) is null) throw Failure("Esc did not cancel the hint's confirmation");
+        // Not a wait for something to happen: the span in which a hint that Cancel had run would have taken the card.
+        Thread.Sleep(800);
+        if (!HandHoldsCard(Shot())) throw Failure("the card left the hand after the hint was cancelled");
+        lifelinesCancelled++;
+        Confirm("Hint");
+        if (WaitFor(shot => !HandHoldsCard(shot), 3) is not { } solved) throw Failure("the confirmed hint left the card in hand");
+        session.shots.Save(solved, "hint-used");
+        hints++;
+        cardsSorted++;
+    }
+
+    private void Confirm(string lifeline)
+    {
+        Ask(lifeline);
+        input.Press(AlertFirstButton);
+        if (WaitFor(shot => !ConfirmationOpen(shot), 3) is null) throw Failure($"\"Okay\" did not close the {lifeline} confirmation");
+    }
+
+    /// <summary>Presses a lifeline and waits for its two-button confirmation; a press the game did not see is made again.</summary>
+    private void Ask(string lifeline)
+    {
+        for (var press = 0; press < 3; press++)
+        {
+            input.Press(lifeline);
+            if (WaitFor(ConfirmationOpen, 2) is { } asked)
+            {
+                session.shots.Save(asked, $"{lifeline.Replace('/', '-')}-asked");
+                return;
+            }
+        }
+        throw Failure($"the {lifeline} lifeline asked for no confirmation");
+    }
+
+    /// <summary>
+    /// A confirmation shows its gold "Okay" and teal "Cancel" side by side in the dialog's button row,
+    /// which the dump gives as the first button's place when the dialog is laid out for one.
+    /// </summary>
+    private bool ConfirmationOpen(Screenshot shot)
+    {
+        var first = Control(AlertFirstButton);
+        var row = new CanvasRect(first.centre.X - first.width * 1.5f, first.y, first.width * 3, first.height).Inset(0.1f);
+        return shot.ShareNear(row, Palette.gold) > 0.15 && shot.ShareNear(row, Palette.teal) > 0.15;
     }
 }
