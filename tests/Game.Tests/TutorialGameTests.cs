@@ -22,6 +22,80 @@ public sealed class TutorialGameTests
 
     private static SceneObject HelpButton(SceneObject spot) => GameTable.Find(spot, "Help");
 
+    /// <summary>
+    /// What the player can see and use now: whatever takes the pointer or is a card, drawn over the
+    /// topmost dimmed backdrop (a dialog's, the builder's), the tutorial's own pieces left out.
+    /// </summary>
+    private static List<SceneObject> Reachable(GameTable table)
+    {
+        var drawn = new List<SceneObject>();
+        void Walk(SceneObject node)
+        {
+            if (!node.activeSelf) return;
+            drawn.Add(node);
+            foreach (var child in node.children) Walk(child);
+        }
+        foreach (var root in table.host.runtime.scenes.roots) Walk(root);
+        var tutorial = Layer(table);
+        drawn.RemoveAll(node => Under(node, tutorial));
+        var topmost = drawn.FindLastIndex(node => node.name == "Backdrop");
+        return drawn.Skip(topmost + 1)
+            .Where(node => node.GetComponent<Graphic>() is { raycastTarget: true } || node.GetComponent<CardObject>() is not null)
+            .ToList();
+    }
+
+    private static bool Under(SceneObject node, SceneObject ancestor)
+    {
+        for (var at = node; at is not null; at = at.parent)
+            if (at == ancestor) return true;
+        return false;
+    }
+
+    private static void AssertCoversNothingReachable(GameTable table, string hintName)
+    {
+        var hint = GameTable.Find(Layer(table), hintName);
+        Assert.True(hint.activeInHierarchy, hintName + " should show");
+        var bubble = Footprint.Of(GameTable.Find(hint, "Bubble"));
+        Assert.True(Footprint.Inside(bubble, new RectF(0, 0, 1920, 1200)), $"{hintName} at {bubble} leaves the canvas");
+        var covered = Reachable(table).Where(node => Footprint.Overlap(bubble, Footprint.Of(node))).Select(node => node.name);
+        Assert.True(!covered.Any(), $"{hintName} at {bubble} covers {string.Join(", ", covered)}");
+    }
+
+    [Fact]
+    public void Each_hint_bubble_covers_nothing_the_player_can_reach_at_its_step()
+    {
+        using var table = new GameTable(GameDifficulty.HARD, tutorial: true);
+        table.StartGame();
+        AssertCoversNothingReachable(table, "Tap Deck Hint");
+
+        table.TapDeck();
+        foreach (var name in new[] { "Match Picture Hint", "Match Word Hint", "Check Hint" })
+        {
+            foreach (var hint in Layer(table).children) hint.SetActive(hint.name == name);
+            AssertCoversNothingReachable(table, name);
+        }
+
+        table.BuildFrontCard();
+        table.host.StepSeconds(0.5f);
+        AssertCoversNothingReachable(table, "Sort Hint");
+    }
+
+    [Fact]
+    public void A_hint_replayed_by_its_help_button_leaves_that_button_and_the_table_uncovered()
+    {
+        using var table = new GameTable(GameDifficulty.HARD, tutorial: false);
+        table.StartGame();
+        table.Tap(HelpButton(table.game.buildCardTutorialButton));
+        table.host.StepSeconds(0.25f);
+        AssertCoversNothingReachable(table, "Tap Deck Hint");
+        table.Tap(HelpButton(table.game.buildCardTutorialButton));
+
+        table.BuildFrontCard();
+        table.Tap(HelpButton(table.game.sortCardTutorialButton));
+        table.host.StepSeconds(0.25f);
+        AssertCoversNothingReachable(table, "Sort Hint");
+    }
+
     [Fact]
     public void The_first_game_is_guided_from_the_deck_through_the_builder_to_the_first_sorted_card()
     {

@@ -156,7 +156,8 @@ public static class GameScene
         var build = Picture("Build Button", deck.sceneObject, Layout.buildButtonOffset, Layout.buildButtonSize, gold, TableArt.shared.pill, takesPointer: true);
         Text("Caption", build.sceneObject, Vector2.Zero, Layout.buildButtonSize, "Build card", 30, bold: true, color: slateSolid);
         game.buildButton = build.sceneObject;
-        game.buildCardTutorialButton = Node("Build Card Help", deck.sceneObject, new Vector2(0, Layout.buildButtonOffset.Y - 70), Vector2.Zero);
+        // Beside the button, so the tap-the-deck hint under the button covers neither.
+        game.buildCardTutorialButton = Node("Build Card Help", deck.sceneObject, Layout.buildButtonOffset + new Vector2(Layout.buildButtonSize.X / 2 + 40, 0), Vector2.Zero);
 
         var discardSpot = Picture("Discard", canvas, OnCanvas(Layout.discard), Layout.tinyCard + new Vector2(10, 10), Color.white.WithAlpha(0.3f), TableArt.shared.outline);
         var discard = discardSpot.sceneObject.AddComponent<CardSlot>();

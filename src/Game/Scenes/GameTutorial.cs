@@ -20,6 +20,8 @@ public static class GameTutorial
     public const string exit = "exit";
 
     private static readonly Vector2 bubbleSize = new(480, 150);
+    // The deck's column, left of the lanes, is narrower than a bubble.
+    private static readonly Vector2 deckBubbleSize = new(370, 150);
     private static readonly Vector2 arrowSize = new(90, 90);
 
     // Canvas points of what the hints point at; the builder's come from its layout.
@@ -35,8 +37,8 @@ public static class GameTutorial
         var manager = game.tutorialManager!;
         var layer = Stretch("Tutorial", canvas);
 
-        var deckHint = Hint(layer, "Tap Deck Hint", new Vector2(Layout.deck.X, 430), 90, new Vector2(300, 300),
-            "Tap the deck to draw your first card.");
+        var deckHint = Hint(layer, "Tap Deck Hint", new Vector2(Layout.deck.X, 430), 90, new Vector2(Layout.deck.X + 30, 300),
+            "Tap the deck to draw your first card.", deckBubbleSize);
         Ring(deckHint, Layout.deck, Layout.tableCard + new Vector2(36, 36), look);
         var pictureHint = Hint(layer, "Match Picture Hint", new Vector2(builderArrowsRight + 80, builderPictureY), 180, new Vector2(builderArrowsRight + 370, builderPictureY + 60),
             "Use the arrows to find the picture that fits the clue.");
@@ -84,8 +86,9 @@ public static class GameTutorial
     /// A hidden hint: a speech bubble at <paramref name="bubbleAt"/> and, when <paramref name="arrowAt"/>
     /// is given, an arrow there pointing at <paramref name="arrowAngle"/> degrees (0 = right), nudging that way.
     /// </summary>
-    private static SceneObject Hint(SceneObject layer, string name, Vector2? arrowAt, float arrowAngle, Vector2 bubbleAt, string text)
+    private static SceneObject Hint(SceneObject layer, string name, Vector2? arrowAt, float arrowAngle, Vector2 bubbleAt, string text, Vector2? size = null)
     {
+        var bubbleSize = size ?? GameTutorial.bubbleSize;
         var look = TableArt.shared;
         var hint = Stretch(name, layer);
         if (arrowAt is { } at)
