@@ -51,18 +51,20 @@ public sealed class TutorialGameTests
         return false;
     }
 
-    private static void AssertCoversNothingReachable(GameTable table, string hintName)
+    private static void AssertCoversNothingReachable(GameTable table, string hintName) =>
+        AssertCoversNothingReachable(table, hintName, GameTable.Find(GameTable.Find(Layer(table), hintName), "Bubble"));
+
+    private static void AssertCoversNothingReachable(GameTable table, string what, SceneObject shape)
     {
-        var hint = GameTable.Find(Layer(table), hintName);
-        Assert.True(hint.activeInHierarchy, hintName + " should show");
-        var bubble = Footprint.Of(GameTable.Find(hint, "Bubble"));
-        Assert.True(Footprint.Inside(bubble, new RectF(0, 0, 1920, 1200)), $"{hintName} at {bubble} leaves the canvas");
-        var covered = Reachable(table).Where(node => Footprint.Overlap(bubble, Footprint.Of(node))).Select(node => node.name);
-        Assert.True(!covered.Any(), $"{hintName} at {bubble} covers {string.Join(", ", covered)}");
+        Assert.True(shape.activeInHierarchy, what + " should show");
+        var box = Footprint.Of(shape);
+        Assert.True(Footprint.Inside(box, new RectF(0, 0, 1920, 1200)), $"{what} at {box} leaves the canvas");
+        var covered = Reachable(table).Where(node => Footprint.Overlap(box, Footprint.Of(node))).Select(node => node.name);
+        Assert.True(!covered.Any(), $"{what} at {box} covers {string.Join(", ", covered)}");
     }
 
     [Fact]
-    public void Each_hint_bubble_covers_nothing_the_player_can_reach_at_its_step()
+    public void Each_hint_bubble_and_the_closing_message_cover_nothing_the_player_can_reach_at_their_step()
     {
         using var table = new GameTable(GameDifficulty.HARD, tutorial: true);
         table.StartGame();
@@ -78,6 +80,12 @@ public sealed class TutorialGameTests
         table.BuildFrontCard();
         table.host.StepSeconds(0.5f);
         AssertCoversNothingReachable(table, "Sort Hint");
+
+        // The closing message shows while the player goes on with the game.
+        table.DropHandCardOn(table.PileOf(table.handCard.typeOfItem), 1f);
+        table.Tap(GameTable.Find(Layer(table), "Play On"));
+        table.host.StepSeconds(0.5f);
+        AssertCoversNothingReachable(table, "Tutorial over", GameTable.Find(Layer(table), "Tutorial Over"));
     }
 
     [Fact]

@@ -136,10 +136,13 @@ public static class GameTutorial
         return (layer, done);
     }
 
+    /// <summary>The last word of the tutorial, in the free corner right of the hand: the player plays on while it shows.</summary>
     private static SceneObject Toast(SceneObject parent, TableArt look)
     {
-        var toast = Picture("Tutorial Over", parent, new Vector2(0, 430), new Vector2(1100, 80), slateSolid.WithAlpha(0.95f), look.pill).sceneObject;
-        Text("Text", toast, Vector2.Zero, new Vector2(1040, 60), "Tutorial over. From your next game on, the <b>?</b> buttons replay its tips.", 28, color: cream);
+        var size = new Vector2(600, 110);
+        var at = new Vector2(Layout.canvasSize.X - 45 - size.X / 2, Layout.hand.Y + 40);
+        var toast = Picture("Tutorial Over", parent, at - Layout.canvasCentre, size, slateSolid.WithAlpha(0.95f), look.rounded).sceneObject;
+        Text("Text", toast, Vector2.Zero, size - new Vector2(40, 20), "Tutorial over. From your next game on, the <b>?</b> buttons replay its tips.", 28, color: cream);
         toast.AddComponent<TimedDisable>().delay = 4f;
         toast.SetActive(false);
         return toast;
