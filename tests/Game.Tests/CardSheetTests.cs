@@ -8,6 +8,7 @@ public class CardSheetTests
     [InlineData(new[] { 100, 100, 100, 100, 100, 100 }, 256)]
     [InlineData(new[] { 30, 200, 90, 90, 250, 10, 64, 64, 64 }, 256)]
     [InlineData(new[] { 120, 120, 120, 120, 120, 120, 120, 120, 120, 120 }, 256)]
+    [InlineData(new[] { 200, 40, 60, 60, 60, 200, 60, 60, 10, 250, 33, 77, 90, 12 }, 256)]
     public void PackedRectanglesStayInsideTheirSheetAndNeverTouch(int[] sides, int sheetSize)
     {
         var sizes = sides.Select((s, i) => (width: s, height: sides[(i + 1) % sides.Length])).ToList();
@@ -29,6 +30,18 @@ public class CardSheetTests
                 Assert.True(apart, $"rectangles {j} and {i} overlap or touch");
             }
         }
+    }
+
+    [Fact]
+    public void ShortPicturesFillTheSpaceBesideATallOneInsteadOfStartingASheet()
+    {
+        List<(int width, int height)> sizes = [(100, 200), .. Enumerable.Repeat((60, 60), 8)];
+
+        var (placements, sheets) = SheetPacker.Pack(sizes, 256);
+
+        Assert.Single(sheets);
+        Assert.True(placements.Skip(1).Count(p => p.y < 200) >= 6, "squares beside the tall picture");
+        Assert.All(placements.Skip(1), p => Assert.InRange(p.y + 60, 1, 256));
     }
 
     [Fact]
