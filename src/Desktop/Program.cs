@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Raylib_cs;
-using Tmds.DBus.Protocol;
 using ZuvoKirdMortix;
 using ZuvoKirdMortix.Desktop;
 using ZuvoKirdMortix.Engine;
@@ -68,49 +66,33 @@ var settings = new JsonSettingsStore(folders.settingsFile, log);
 var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
 if (folders.dataFolder is null) log.Write($"no data folder could be found (is HOME set?); pictures go to {dataFolder}");
 
-// Off the main thread while the window opens: the fonts' glyphs, and the sound device, which touches no window.
+// Off the main thread while the window opens, each on a thread of its own rather than behind the
+// art in the pool: the fonts' glyphs, the sound device and the services, none of which touch the window.
 var regularFont = FontAtlas.Start(settings.GetString(FontLocator.RegularSettingKey), FontLocator.RegularPattern, log.Write);
 var boldFont = FontAtlas.Start(settings.GetString(FontLocator.BoldSettingKey), FontLocator.BoldPattern, log.Write);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-var audioDevice = Task.Run(Raylib.InitAudioDevice);
+var audioDevice = Task.Factory.StartNew(() =>
+{
+    Raylib.InitAudioDevice();
+    return Raylib.IsAudioDeviceReady();
+}, TaskCreationOptions.LongRunning);
+var servicesReady = Task.Factory.StartNew(() => new DesktopServices(log, settings, dataFolder, audioDevice.Result), TaskCreationOptions.LongRunning);
 var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
 var windowOpen = DesktopWindow.Open(width, height, options.fullscreen);
 timeline.Mark("window open");
-audioDevice.Wait();
 if (!windowOpen)
 {
-    if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+    if (audioDevice.Result) Raylib.CloseAudioDevice();
     Console.Error.WriteLine("zuvo-kird-mortix: could not open a window (is there a display?)");
     return 1;
 }
-var audio = Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
-if (audio is null) log.Write("no audio device could be opened; the game runs silent");
-
-var leaderboard = new LeaderboardStore(Path.Combine(dataFolder, SqliteGameServices.FileName), log);
-var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
-var shareSheet = new DesktopShareSheet(new FileOpener(log), log);
-using var web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(10));
-using var notifier = new DBusNotifier(DBusAddress.Session, log);
-using var reminders = new DesktopNotificationScheduler(notifier, TimeProvider.System);
-var capture = new RaylibScreenCapture(dataFolder, log);
-var runtime = new Runtime(new Platform
-{
-    log = log,
-    settings = settings,
-    audio = audio ?? (IAudioBackend)new SilentAudioBackend(),
-    web = web,
-    browser = new SystemBrowser(log),
-    shareSheet = shareSheet,
-    notifications = reminders,
-    gameServices = gameServices,
-    screenCapture = capture,
-    persistentDataPath = dataFolder,
-});
-GameScenes.RegisterAll(runtime.scenes);
+using var services = servicesReady.GetAwaiter().GetResult();
+var runtime = services.runtime;
+var audio = services.audio;
 
 var layoutDump = options.layoutDumpFile is { } dumpFile ? new LayoutDump(runtime, dumpFile, log) : null;
 layoutDump?.Attach();
-using (var host = new DesktopHost(runtime, capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
+using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
 {
     timeline.Mark("host ready");
     runtime.scenes.LoadScene(options.scene);

@@ -35,9 +35,9 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Levels in the image: the full chain down to 1 x 1, so small text is filtered from a level near its size.</summary>
     public int mipmapCount => image.Mipmaps;
 
-    /// <summary>Finds the font (setting, then the system's matcher) and rasterises it on a worker thread.</summary>
+    /// <summary>Finds the font (setting, then the system's matcher) and rasterises it on a thread of its own.</summary>
     public static Task<FontAtlas?> Start(string? settingPath, string pattern, Action<string> log) =>
-        Task.Run(() => FontLocator.Find(settingPath, pattern, log) is { } path ? Rasterise(path, log) : null);
+        Task.Factory.StartNew(() => FontLocator.Find(settingPath, pattern, log) is { } path ? Rasterise(path, log) : null, TaskCreationOptions.LongRunning);
 
     /// <summary>The game's glyphs from the font file, or null (logged) when the file is no usable font.</summary>
     public static FontAtlas? Rasterise(string path, Action<string> log)
