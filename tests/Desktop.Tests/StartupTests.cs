@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -46,6 +47,31 @@ public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
             var shot = Poll.Until(() => game.Screenshot("boot"), png => GameWindow.ColourCount(png) > 16);
             Assert.True(GameWindow.ColourCount(shot) > 16, $"the window shows (nearly) one flat colour\n{game.log}");
             Assert.Contains($"font \"{badFont}\" could not be loaded; using the built-in font", game.log);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [LinuxTheory]
+    [InlineData(null)] // DISPLAY not set
+    [InlineData(":9876")] // set, with no X server behind it
+    public void WithoutAnXServerTheGameSaysSoAndExits(string? display)
+    {
+        var data = Directory.CreateTempSubdirectory("zkm-no-x-").FullName;
+        try
+        {
+            var start = ExternalTool.StartInfo(WindowTestEnvironment.GameExecutable, ["--data-dir", data]);
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display is null) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+            using var game = Process.Start(start)!;
+            var error = game.StandardError.ReadToEndAsync();
+            _ = game.StandardOutput.ReadToEndAsync();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not exit");
+            Assert.Equal(1, game.ExitCode);
+            Assert.Contains("could not open a window (is there a display?)", error.Result);
         }
         finally
         {

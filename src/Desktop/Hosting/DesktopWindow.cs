@@ -8,8 +8,16 @@ public static class DesktopWindow
     public const string Title = "Zuvo Kird Mortix";
     public const int FrameRate = 60;
 
-    /// <summary>False when no window could be opened (no display); raylib has printed why.</summary>
+    /// <summary>False when no window could be opened (no display).</summary>
     public static bool Open(int width, int height, bool fullscreen)
+    {
+        if (!OperatingSystem.IsLinux()) return OpenWindow(width, height, fullscreen);
+        // Held until raylib has its own connection: a server whose last client leaves resets, refusing connections meanwhile.
+        using var server = XServerConnection.TryOpen();
+        return server is not null && OpenWindow(width, height, fullscreen);
+    }
+
+    private static bool OpenWindow(int width, int height, bool fullscreen)
     {
         // Without AlwaysRunWindow raylib blocks while minimised, and the game never hears it went to the background.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
