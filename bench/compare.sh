@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Benchmarks scenes of the game against a bare raylib loop drawing as much, in one session.
-# Usage: bench/compare.sh [FRAMES] [SCENE...]   (default: 600 frames; Game, Menu, Library)
+# Usage: bench/compare.sh [FRAMES] [SCENE...]   (default: 600 frames; Game, Menu, Library; Boot is what a player sees first)
 # Without a DISPLAY it starts an Xvfb of its own. Prints each run's figures, then the ratios.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -36,10 +36,10 @@ for scene in "${scenes[@]}"; do
   base="$(dotnet "$bare" $compare 2>&1)"
   echo "$base" | sed -n '/^bare loop:/,$p'
   median=$(figure "$out" "frame time: median"); bmedian=$(figure "$base" "frame time: median")
-  start=$(figure "$out" "start-up"); peak=$(figure "$out" "peak working set")
-  alloc=$(figure "$out" "allocated")
-  summary+=("$(awk -v s="$scene" -v m="$median" -v b="$bmedian" -v st="$start" -v p="$peak" -v a="$alloc" \
-    'BEGIN { printf "%-8s median %.2fx the bare loop (%.2f / %.2f ms), start-up %d ms, peak %.0f MiB, %.1f bytes per steady frame", s, m / b, m, b, st, p, a }')")
+  start=$(figure "$out" "start-up to first"); bstart=$(figure "$base" "start-up to first")
+  peak=$(figure "$out" "peak working set"); alloc=$(figure "$out" "allocated")
+  summary+=("$(awk -v s="$scene" -v m="$median" -v b="$bmedian" -v st="$start" -v bst="$bstart" -v p="$peak" -v a="$alloc" \
+    'BEGIN { printf "%-8s median %.2fx the bare loop (%.2f / %.2f ms), start-up %d ms (bare loop %d ms), peak %.0f MiB, %.1f bytes per steady frame", s, m / b, m, b, st, bst, p, a }')")
   echo
 done
 printf '%s\n' "${summary[@]}"
