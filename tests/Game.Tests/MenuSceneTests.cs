@@ -85,6 +85,26 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_keys_turn_the_open_pager_and_stop_at_its_first_page()
+    {
+        Press("How to play");
+        var pager = Engine.SceneObject.FindObjectOfType<HowToPlay>()!;
+        var first = pager.header.text;
+
+        host.PressKey(Key.Left);
+        Assert.Equal(first, pager.header.text);
+        host.PressKey(Key.Right);
+        Assert.Equal("Sort it onto its pile", pager.header.text);
+        host.PressKey(Key.Left);
+        Assert.Equal(first, pager.header.text);
+
+        host.PressKey(Key.Escape);
+        host.PressKey(Key.Right);
+        Press("How to play");
+        Assert.Equal(first, pager.header.text);
+    }
+
+    [Fact]
     public void The_tutorial_button_turns_the_stored_tutorial_flag_on_and_says_so_for_a_moment()
     {
         host.fakes.settings.SetInt("tutorialEnabled", 0);

@@ -40,4 +40,27 @@ public sealed class SceneSignInTests : IDisposable
 
         Assert.Equal(1, host.fakes.gameServices.signInRequests);
     }
+
+    // Without a sign-in a directly started game's score never reaches the leaderboard.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_scene_has_the_configured_leaderboard_and_one_sign_in_whether_reached_from_boot_or_started_directly(bool fromBoot)
+    {
+        host.fakes.settings.SetString(SignInService.leaderboardSetting, "hard-board");
+        host.fakes.settings.SetInt(TutorialManager.settingKey, 0);
+        TutorialManager.Instance = null;
+        GameScenes.RegisterAll(host.runtime.scenes);
+        if (fromBoot)
+        {
+            host.runtime.scenes.LoadScene(BootScene.Name);
+            host.StepSeconds(3.1f);
+            Assert.Equal(MenuScene.Name, host.runtime.scenes.activeSceneName);
+        }
+        host.runtime.scenes.LoadScene(GameScene.name);
+        host.StepSeconds(0.1f);
+
+        Assert.Equal("hard-board", GameServicesSignIn.leaderboardID);
+        Assert.Equal(1, host.fakes.gameServices.signInRequests);
+    }
 }

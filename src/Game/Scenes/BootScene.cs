@@ -13,10 +13,6 @@ public static class BootScene
 {
     public const string Name = "Boot";
 
-    /// <summary>The setting that names the leaderboard scores go to.</summary>
-    public const string leaderboardSetting = "leaderboardId";
-    public const string defaultLeaderboard = "zuvo-kird-mortix.best-scores";
-
     private static readonly Vector3 cardSize = new(220, 357, 4);
 
     public static void Build()
@@ -24,7 +20,7 @@ public static class BootScene
         var look = TableArt.shared;
         AudioService.Build();
         OnlineExtras.BuildKept();
-        new SceneObject("Game Services").AddComponent<GameServicesSignIn>().leaderboard = Settings.GetString(leaderboardSetting, defaultLeaderboard);
+        SignInService.Build();
 
         var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
         Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);

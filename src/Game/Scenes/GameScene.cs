@@ -41,6 +41,7 @@ public static class GameScene
         AudioService.Build();
         // Started here directly, the game has the advertisement layer the first scene keeps; reached from the menu, this copy removes itself.
         OnlineExtras.BuildKept();
+        SignInService.Build();
         var services = new SceneObject("Game Table");
         var game = services.AddComponent<Game>();
         game.tutorialManager = services.AddComponent<TutorialManager>();

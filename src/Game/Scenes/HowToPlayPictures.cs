@@ -118,7 +118,7 @@ public static class HowToPlayPictures
         (string[] caps, string action)[] left =
         [
             (["Space"], "draw a card"),
-            (["\u2190", "\u2192"], "pictures"),
+            (["\u2190", "\u2192"], "pictures, pages"),
             (["\u2191", "\u2193"], "words"),
             (["Enter"], "check, draw, OK"),
         ];
