@@ -14,14 +14,7 @@ dotnet build "$root/bench/BareLoop/BareLoop.csproj" -c Release -v q -nologo >/de
 game="$root/src/Desktop/bin/Release/net10.0/zuvo-kird-mortix.dll"
 bare="$root/bench/BareLoop/bin/Release/net10.0/bare-loop.dll"
 
-xvfb=""
-if [ -z "${DISPLAY:-}" ]; then
-  for n in $(seq 140 199); do [ -e "/tmp/.X11-unix/X$n" ] || { display=":$n"; break; }; done
-  Xvfb "$display" -screen 0 1920x1200x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb=$!
-  export DISPLAY="$display"
-  sleep 1
-fi
+. "$root/bench/own-display.sh"
 data="$(mktemp -d)"
 trap '[ -n "$xvfb" ] && kill "$xvfb"; rm -rf "$data"' EXIT
 

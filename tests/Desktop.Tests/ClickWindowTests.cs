@@ -21,7 +21,7 @@ public class ClickWindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
             Assert.True(tab is not null, $"no layout of the library with its ZUVO tab was written\n{game.log}");
 
             // Idle: the picture has not changed over longer than the host's full-rate spell after activity.
-            var still = Poll.Until(() => StillPicture(game), shot => shot is not null);
+            var still = Poll.Until(game.StillPicture, shot => shot is not null);
             Assert.True(still is not null, "the library never came to rest");
 
             var window = Letterbox.Fit(Width, Height).CanvasToWindow(tab.Value);
@@ -34,16 +34,6 @@ public class ClickWindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         {
             Directory.Delete(dataDir, recursive: true);
         }
-    }
-
-    /// <summary>A screenshot equal to one taken over a second before it, or null when the picture still changes.</summary>
-    private static string? StillPicture(GameWindow game)
-    {
-        var first = game.Screenshot("still-first");
-        // Not a wait for something to happen: the span the picture must stay the same over (more than FramePacer.ActiveGrace).
-        Thread.Sleep(TimeSpan.FromSeconds(1.2));
-        var second = game.Screenshot("still-second");
-        return GameWindow.DifferentPixels(first, second) == 0 ? second : null;
     }
 
     /// <summary>The canvas centre of a control in the layout the game wrote for <paramref name="scene"/>, or null while there is none.</summary>

@@ -51,6 +51,30 @@ public class FramePacingTests
         Assert.True(pacer.ShouldRunFrame(5.0, busy: false, input: true, paused: true));
     }
 
+    // inputAt: the last input (NaN: none yet); frameAt: the last frame; the wait asked for at now.
+    [Theory]
+    [InlineData(10, 10, 10.2, false, FramePacer.FullRateInterval)]
+    [InlineData(10, 10, 10.2, true, FramePacer.FullRateInterval)]
+    [InlineData(10, 10.5, 10.6, false, 0.15)]
+    [InlineData(double.NaN, 5, 5.1, false, 0.15)]
+    [InlineData(double.NaN, 5, 5.1, true, 0.9)]
+    [InlineData(double.NaN, 5, 7, false, 0)]
+    [InlineData(double.NaN, 5, 7, true, 0)]
+    public void AfterAPassThatDrewNothingTheHostWaitsUntilTheNextPassIsDue(double inputAt, double frameAt, double now, bool paused, double expected)
+    {
+        var pacer = new FramePacer();
+        if (!double.IsNaN(inputAt)) pacer.ShouldRunFrame(inputAt, busy: false, input: true, paused);
+        pacer.FrameRan(frameAt);
+        var wait = pacer.SecondsToNextPass(now, paused);
+        Assert.Equal(expected, wait, 1e-9);
+        // Woken when the wait is over, an idle host does run the frame it waited for, and not before.
+        if (pacer.IsIdle(now) && wait > 0)
+        {
+            Assert.True(pacer.ShouldRunFrame(now + wait, busy: false, input: false, paused));
+            Assert.False(pacer.ShouldRunFrame(now + wait * 0.9, busy: false, input: false, paused));
+        }
+    }
+
     [Theory]
     [InlineData(new double[] { 5, 1, 3 }, 3, 5)]
     [InlineData(new double[] { 4, 1, 3, 2 }, 2.5, 4)]

@@ -62,6 +62,28 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void AStillPictureLostUnderAnotherWindowIsDrawnAgainWhenUncovered()
+    {
+        using var game = new GameWindow(x.display, "--window", "960x600", "--scene", "Library");
+        // Focused throughout, so the picture stays unveiled; without a window manager the other window takes no focus.
+        game.Focus();
+        // A loaded machine may show a black window for a while, which is still too: wait for the drawn library first.
+        Poll.Until(() => game.Screenshot("drawn"), shot => GameWindow.ColourCount(shot) > 16);
+        Assert.True(Poll.Until(game.StillPicture, shot => shot is not null) is not null, $"the library never came to rest\n{game.log}");
+        var before = game.OnScreen("before");
+        Assert.True(GameWindow.ColourCount(before) > 16, $"the library was not drawn\n{game.log}");
+
+        using (var cover = new OtherWindow(x.display, $"{XvfbDisplay.ScreenWidth}x{XvfbDisplay.ScreenHeight}+0+0"))
+        {
+            var covered = Poll.Until(() => game.OnScreen("covered"), shot => GameWindow.DifferentPixels(before, shot) > 100_000);
+            Assert.True(GameWindow.DifferentPixels(before, covered) > 100_000, "the other window did not cover the game");
+        }
+        // Nothing in the game changed, so only hearing that its window lost its contents brings the picture back.
+        var uncovered = Poll.Until(() => game.OnScreen("uncovered"), shot => GameWindow.DifferentPixels(before, shot) == 0);
+        Assert.Equal(0, GameWindow.DifferentPixels(before, uncovered));
+    }
+
+    [WindowFact]
     public void F11SwitchesBetweenTheWindowAndTheWholeScreen()
     {
         using var game = new GameWindow(x.display, "--window", "800x500");

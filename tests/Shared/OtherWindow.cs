@@ -2,17 +2,21 @@ using System.Diagnostics;
 
 namespace ZuvoKirdMortix.TestSupport;
 
-/// <summary>A small window of another program in the display's bottom left corner, clear of the game's top bar, to take the focus away from the game.</summary>
+/// <summary>
+/// A window of another program, by default small in the display's bottom left corner, clear of the game's
+/// top bar, to take the focus away from the game; or as large as asked, to cover the game.
+/// </summary>
 public sealed class OtherWindow : IDisposable
 {
     private readonly Process process;
     private readonly string display;
     private readonly string windowId;
 
-    public OtherWindow(string display)
+    /// <param name="geometry">An X geometry, such as "+0-0" or "1920x1200+0+0".</param>
+    public OtherWindow(string display, string geometry = "+0-0")
     {
         this.display = display;
-        process = Process.Start(StartInfo("xmessage", ["-geometry", "+0-0", "another program"]))!;
+        process = Process.Start(StartInfo("xmessage", ["-geometry", geometry, "another program"]))!;
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (true)
         {

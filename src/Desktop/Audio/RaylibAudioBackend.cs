@@ -25,6 +25,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return channel;
     }
 
+    /// <summary>True while some music plays, whose stream must be fed.</summary>
+    public bool streaming
+    {
+        get
+        {
+            for (var i = 0; i < channels.Count; i++)
+                if (channels[i].isPlaying) return true;
+            return false;
+        }
+    }
+
     /// <summary>Feeds the music streams; call every frame, also while the game is paused or idle.</summary>
     public void Update()
     {

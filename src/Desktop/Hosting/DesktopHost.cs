@@ -11,9 +11,6 @@ namespace ZuvoKirdMortix.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    /// <summary>How often input is polled between idle frames.</summary>
-    private static readonly TimeSpan IdlePollInterval = TimeSpan.FromSeconds(1.0 / 60);
-
     /// <summary>Longer gaps (a stalled or dragged window) are not played as one jump.</summary>
     private const float MaxFrameStep = 0.3f;
 
@@ -23,7 +20,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>A resize is remembered once the window has kept its size this long.</summary>
     private const double ResizeSettleSeconds = 1;
 
-    /// <summary>An unchanged picture is still redrawn this often, in case the window lost its contents unseen.</summary>
+    /// <summary>Where losing the window's contents is not heard of, an unchanged picture is still redrawn this often.</summary>
     private const double RedrawAtLeastEvery = 5;
 
     private readonly Runtime runtime;
@@ -59,18 +56,20 @@ public sealed class DesktopHost : IDisposable
 
     public void Run()
     {
+        using var events = WindowEvents.Open(runtime.platform.log.Write);
         var clock = Stopwatch.StartNew();
         var lastFrame = 0.0;
         while (!Raylib.WindowShouldClose() && !runtime.quitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var windowChanged = UpdateBackground() | SizeChanged(now);
+            var windowChanged = UpdateBackground() | SizeChanged(now) | events.TakeExposed();
             var input = windowChanged | pointer.Collect() | keys.Poll();
             var ranFrame = pacer.ShouldRunFrame(now, IsBusy(), input, runtime.paused);
             var drew = false;
             if (ranFrame)
             {
-                drew = RunFrame((float)Math.Min(now - lastFrame, MaxFrameStep), windowChanged || now - lastDrawn >= RedrawAtLeastEvery);
+                var redrawDue = !events.hearsExposes && now - lastDrawn >= RedrawAtLeastEvery;
+                drew = RunFrame((float)Math.Min(now - lastFrame, MaxFrameStep), windowChanged || redrawDue);
                 lastFrame = now;
                 pacer.FrameRan(now);
                 if (drew) lastDrawn = now;
@@ -78,9 +77,9 @@ public sealed class DesktopHost : IDisposable
             if (!drew)
             {
                 audio?.Update();
-                // A plain sleep: raylib's own wait ends in a busy loop for precision that polling does not need.
-                Thread.Sleep(IdlePollInterval);
-                Raylib.PollInputEvents();
+                var wait = pacer.SecondsToNextPass(clock.Elapsed.TotalSeconds, runtime.paused);
+                // Playing music is fed every full-rate pass, or its stream runs dry.
+                events.Wait(audio?.streaming == true ? Math.Min(wait, FramePacer.FullRateInterval) : wait);
             }
             RememberSettledSize(now);
         }

@@ -55,6 +55,8 @@ public sealed partial class Game : Component
     private int amount5050 = 3;
     private bool usedHint;
     private bool used5050;
+    /// <summary>The whole seconds the clock label shows; none yet at first.</summary>
+    private int shownSeconds = -1;
     public static GameStats stats = new();
     private CardObject? _co;
 
@@ -105,6 +107,10 @@ public sealed partial class Game : Component
     {
         if (!timerEnabled) return;
         stats.TimeSpent += Time.deltaTime;
+        // A new text only when the shown second changes: each new string is parsed and laid out again when drawn.
+        var seconds = (int)stats.TimeSpent;
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
         timeText.text = GetTimeString(stats.TimeSpent);
     }
 

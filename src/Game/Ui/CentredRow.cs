@@ -12,19 +12,22 @@ public sealed class CentredRow : Component
 
     protected override void Update() => Arrange();
 
+    // Runs every frame: indexed loops, as enumerating the read-only list would allocate each time.
     private void Arrange()
     {
+        var children = sceneObject.children;
         var shown = 0;
         var width = 0f;
-        foreach (var child in sceneObject.children)
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!child.activeSelf) continue;
+            if (!children[i].activeSelf) continue;
             shown++;
-            width += child.rectSize.X;
+            width += children[i].rectSize.X;
         }
         var x = -(width + spacing * Math.Max(0, shown - 1)) / 2;
-        foreach (var child in sceneObject.children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.activeSelf) continue;
             var size = child.rectSize.X;
             child.localPosition = child.localPosition with { X = x + size / 2 };

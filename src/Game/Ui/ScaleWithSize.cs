@@ -20,6 +20,8 @@ public sealed class ScaleWithSize : Component
     {
         var size = sceneObject.rectSize;
         var scale = new Vector3(size.X / designSize.X, size.Y / designSize.Y, 1);
-        foreach (var child in sceneObject.children) child.localScale = scale;
+        // Every card does this every frame: an indexed loop, as enumerating the read-only list would allocate.
+        var children = sceneObject.children;
+        for (var i = 0; i < children.Count; i++) children[i].localScale = scale;
     }
 }

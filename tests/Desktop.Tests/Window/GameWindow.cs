@@ -75,7 +75,26 @@ public sealed partial class GameWindow : IDisposable
     public string Screenshot(string name, (int x, int y, int width, int height)? crop = null)
     {
         var path = Path.Combine(dataDir, name + ".png");
-        string[] arguments = crop is { } c ? ["-window", windowId, "-crop", $"{c.width}x{c.height}+{c.x}+{c.y}", path] : ["-window", windowId, path];
+        return Import(path, crop is { } c ? ["-window", windowId, "-crop", $"{c.width}x{c.height}+{c.x}+{c.y}", path] : ["-window", windowId, path]);
+    }
+
+    /// <summary>
+    /// A PNG of what the screen shows where the window lies, other windows over it included: reading the window
+    /// itself may give its own contents even where it is covered.
+    /// </summary>
+    public string OnScreen(string name)
+    {
+        var (_, info, error) = ExternalTool.Run("xwininfo", ["-id", windowId], display);
+        var left = LeftLine().Match(info);
+        var top = TopLine().Match(info);
+        if (!left.Success || !top.Success) throw new InvalidOperationException($"xwininfo gave no position: {info} {error}");
+        var (width, height) = Size();
+        var path = Path.Combine(dataDir, name + ".png");
+        return Import(path, ["-window", "root", "-crop", $"{width}x{height}+{left.Groups[1].Value}+{top.Groups[1].Value}", "+repage", path]);
+    }
+
+    private string Import(string path, string[] arguments)
+    {
         // A window that was only just mapped cannot be read for a moment.
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (true)
@@ -85,6 +104,16 @@ public sealed partial class GameWindow : IDisposable
             if (DateTime.UtcNow > deadline) throw new InvalidOperationException($"import failed ({code}): {error}");
             Thread.Sleep(200);
         }
+    }
+
+    /// <summary>A screenshot equal to one taken over a second before it, or null when the picture still changes.</summary>
+    public string? StillPicture()
+    {
+        var first = Screenshot("still-first");
+        // Not a wait for something to happen: the span the picture must stay the same over (more than FramePacer.ActiveGrace).
+        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        var second = Screenshot("still-second");
+        return DifferentPixels(first, second) == 0 ? second : null;
     }
 
     /// <summary>The mean red, green and blue of a picture, each from 0 to 1.</summary>
@@ -153,4 +182,10 @@ public sealed partial class GameWindow : IDisposable
 
     [GeneratedRegex(@"Height:\s+(\d+)")]
     private static partial Regex HeightLine();
+
+    [GeneratedRegex(@"Absolute upper-left X:\s+(-?\d+)")]
+    private static partial Regex LeftLine();
+
+    [GeneratedRegex(@"Absolute upper-left Y:\s+(-?\d+)")]
+    private static partial Regex TopLine();
 }

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace ZuvoKirdMortix.Desktop;
+
+/// <summary>
+/// Finds functions of the windowing layer built into raylib's native library. They are not
+/// exported, so their addresses come from the library's symbol table, moved by where an exported
+/// function of the same library was loaded.
+/// </summary>
+public static class GlfwFunctions
+{
+    private const string Anchor = "GetWindowHandle";
+
+    /// <summary>The address in this process of each of <paramref name="names"/>; null, with the reason, when any cannot be found.</summary>
+    public static IReadOnlyDictionary<string, nint>? Find(IReadOnlyCollection<string> names, out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux())
+        {
+            reason = "only read from the library's symbols on Linux";
+            return null;
+        }
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
+        {
+            reason = "raylib's native library could not be opened";
+            return null;
+        }
+        if (MappedFile(anchor) is not { } path)
+        {
+            reason = "raylib's native library was not found among the mapped files";
+            return null;
+        }
+        var symbols = ElfSymbols.FindFunctions(path, [Anchor, .. names]);
+        var missing = names.Prepend(Anchor).Where(name => !symbols.ContainsKey(name)).ToList();
+        if (missing.Count > 0)
+        {
+            reason = $"{path} has no symbol table with {string.Join(", ", missing)}";
+            return null;
+        }
+        var bias = (ulong)anchor - symbols[Anchor];
+        return names.ToDictionary(name => name, name => (nint)(bias + symbols[name]), StringComparer.Ordinal);
+    }
+
+    /// <summary>The file mapped at <paramref name="address"/> in this process.</summary>
+    private static string? MappedFile(nint address)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/maps"))
+            {
+                // start-end perms offset device inode path
+                var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                if (fields.Length < 6) continue;
+                var range = fields[0].Split('-');
+                if (range.Length != 2
+                    || !ulong.TryParse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
+                    || !ulong.TryParse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end))
+                    continue;
+                if ((ulong)address >= start && (ulong)address < end) return fields[5].Trim();
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return null;
+    }
+}
