@@ -21,4 +21,18 @@ internal static class Footprint
 
     public static bool Inside(RectF inner, RectF outer) =>
         inner.x >= outer.x && inner.xMax <= outer.xMax && inner.y >= outer.y && inner.yMax <= outer.yMax;
+
+    /// <summary>The objects that are drawn, in the order they are drawn: every active one, parents before children.</summary>
+    public static List<SceneObject> Drawn(IEnumerable<SceneObject> roots)
+    {
+        var drawn = new List<SceneObject>();
+        void Walk(SceneObject node)
+        {
+            if (!node.activeSelf) return;
+            drawn.Add(node);
+            foreach (var child in node.children) Walk(child);
+        }
+        foreach (var root in roots) Walk(root);
+        return drawn;
+    }
 }

@@ -217,4 +217,35 @@ public sealed class MenuSceneTests : IDisposable
         Press("Quit");
         Assert.True(host.runtime.quitRequested);
     }
+
+    [Fact]
+    public void Two_cards_turn_beside_the_new_game_panel_clear_of_every_button_and_text_a_half_turn_apart()
+    {
+        Press("Tutorial");
+        var shown = Footprint.Drawn(host.runtime.scenes.roots);
+        var cards = shown.Where(node => node.GetComponent<MeshRenderer>() is not null).ToList();
+        Assert.Equal(2, cards.Count);
+        var readable = shown.Where(node => node.GetComponent<Label>() is not null || node.GetComponent<Graphic>() is { raycastTarget: true }).ToList();
+        Assert.Contains(readable, node => node.parent?.name == "Tutorial On");
+        foreach (var card in cards)
+        {
+            // Seen in perspective, the near edge of a turning card looms up to about a ninth larger.
+            var flat = Footprint.Of(card);
+            var drawn = new RectF(flat.x - flat.width * 0.1f, flat.y - flat.height * 0.1f, flat.width * 1.2f, flat.height * 1.2f);
+            Assert.True(Footprint.Inside(drawn, new RectF(0, 0, 1920, 1200)), $"a turning card at {drawn} leaves the canvas");
+            var covered = readable.Where(node => Footprint.Overlap(drawn, Footprint.Of(node))).Select(node => node.name).ToList();
+            Assert.True(covered.Count == 0, $"a turning card at {drawn} covers {string.Join(", ", covered)}");
+        }
+
+        // Over a whole turn each card faces the viewer with its front and with its back, the two always opposite.
+        var facing = new List<(float left, float right)>();
+        for (var frame = 0; frame < 9 * 60; frame++)
+        {
+            host.Step();
+            facing.Add((MathF.Cos(cards[0].localRotation.Y * MathF.PI / 180), MathF.Cos(cards[1].localRotation.Y * MathF.PI / 180)));
+        }
+        Assert.True(facing.Max(f => f.left) > 0.99f && facing.Min(f => f.left) < -0.99f);
+        Assert.True(facing.Max(f => f.right) > 0.99f && facing.Min(f => f.right) < -0.99f);
+        Assert.All(facing, f => Assert.InRange(f.left + f.right, -0.05f, 0.05f));
+    }
 }

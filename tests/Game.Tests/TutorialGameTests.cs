@@ -28,14 +28,7 @@ public sealed class TutorialGameTests
     /// </summary>
     private static List<SceneObject> Reachable(GameTable table)
     {
-        var drawn = new List<SceneObject>();
-        void Walk(SceneObject node)
-        {
-            if (!node.activeSelf) return;
-            drawn.Add(node);
-            foreach (var child in node.children) Walk(child);
-        }
-        foreach (var root in table.host.runtime.scenes.roots) Walk(root);
+        var drawn = Footprint.Drawn(table.host.runtime.scenes.roots);
         var tutorial = Layer(table);
         drawn.RemoveAll(node => Under(node, tutorial));
         var topmost = drawn.FindLastIndex(node => node.name == "Backdrop");

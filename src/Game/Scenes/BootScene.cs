@@ -13,8 +13,6 @@ public static class BootScene
 {
     public const string Name = "Boot";
 
-    private static readonly Vector3 cardSize = new(220, 357, 4);
-
     public static void Build()
     {
         var look = TableArt.shared;
@@ -28,7 +26,7 @@ public static class BootScene
         Text("Title", canvas, new Vector2(0, 330), new Vector2(1600, 170), "Zuvo Kird Mortix", 128, bold: true, color: cream);
         Text("Categories", canvas, new Vector2(0, 200), new Vector2(1200, 70),
             "<color=#2E86DE>ZUVO</color>   <color=#E67E22>KIRD</color>   <color=#8E44AD>MORTIX</color>", 52, bold: true);
-        TurningCard(canvas, new Vector2(0, -170));
+        TurningCard.Build(canvas, new Vector2(0, -170), secondsPerTurn: 3.6f);
         for (var i = 0; i < CategoryStyle.categories.Count; i++)
         {
             var emblem = Picture("Emblem " + i, canvas, new Vector2(-200 + i * 200, -440), new Vector2(70, 70), Color.white, look.emblems[CategoryStyle.categories[i].slot]).sceneObject;
@@ -45,34 +43,5 @@ public static class BootScene
         loader.showLoading = true;
         loader.bgmToPlayOnLoad = GameSounds.MenuMusic;
         loader.loadingItem = LoadingOverlay.Build(canvas);
-    }
-
-    /// <summary>A 3D card showing its back, turning about its upright axis forever.</summary>
-    private static void TurningCard(SceneObject canvas, Vector2 at)
-    {
-        CardArt art;
-        try
-        {
-            art = GameScene.sharedArt.Value;
-        }
-        catch (CardsFileException e)
-        {
-            // The game scene shows this error in full; here the card is only left out.
-            Log.Write("No turning card: " + e.Message);
-            return;
-        }
-        var card = Node("Card", canvas, at, new Vector2(cardSize.X, cardSize.Y));
-        var mesh = card.AddComponent<MeshRenderer>();
-        mesh.mesh = Mesh.Box(cardSize, "card");
-        mesh.sharedMaterials = [new Material("edge") { color = cream }, new Material("front") { color = cream }, new Material("back")];
-        var back = card.AddComponent<CardTexture3D>();
-        back.mesh = mesh;
-        back.backSprite = art.deck.cardBack!;
-        // Thirds of a turn: each the short way round, so the card keeps turning one way.
-        Tween.Sequence()
-            .Append(card.TweenRotation(new Vector3(0, 120, 0), 1.2f).SetEase(Ease.Linear))
-            .Append(card.TweenRotation(new Vector3(0, 240, 0), 1.2f).SetEase(Ease.Linear))
-            .Append(card.TweenRotation(new Vector3(0, 360, 0), 1.2f).SetEase(Ease.Linear))
-            .SetLoops(-1);
     }
 }

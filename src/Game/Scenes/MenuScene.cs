@@ -5,9 +5,9 @@ using static ZuvoKirdMortix.SceneUi;
 namespace ZuvoKirdMortix;
 
 /// <summary>
-/// The menu: a new game at one of the three difficulties, the tutorial request, the
-/// how-to-play pager, the card library and the leaderboard, the music, sound and reminder
-/// switches, the feedback prompt and Quit.
+/// The menu: a new game at one of the three difficulties between two turning cards, the
+/// tutorial request, the how-to-play pager, the card library and the leaderboard, the music,
+/// sound and reminder switches, the feedback prompt and Quit.
 /// </summary>
 public static class MenuScene
 {
@@ -17,6 +17,7 @@ public static class MenuScene
     private static readonly Vector2 wideButton = new(330, 84);
     private static readonly Vector2 switchSize = new(230, 70);
     private static readonly Vector2 pagerCard = new(1120, 940);
+    private const float cardSecondsPerTurn = 8;
 
     public static void Build()
     {
@@ -38,6 +39,10 @@ public static class MenuScene
             "<color=#2E86DE>ZUVO</color>   <color=#E67E22>KIRD</color>   <color=#8E44AD>MORTIX</color>", 48, bold: true);
 
         var play = Picture("New Game", canvas, new Vector2(0, 90), new Vector2(1000, 400), slate, look.rounded).sceneObject;
+        // Slowly turning cards on either side of the panel, a half turn apart: one shows its back while the other shows its front.
+        var cardX = (play.sizeDelta.X + Layout.canvasSize.X) / 4;
+        TurningCard.Build(canvas, new Vector2(-cardX, play.localPosition.Y), cardSecondsPerTurn);
+        TurningCard.Build(canvas, new Vector2(cardX, play.localPosition.Y), cardSecondsPerTurn, startAngle: 180);
         Text("Caption", play, new Vector2(0, 150), new Vector2(900, 60), "New game", 44, bold: true, color: cream);
         var choices = new (string caption, Action choose)[]
         {
