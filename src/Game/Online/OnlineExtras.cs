@@ -44,6 +44,7 @@ public static class OnlineExtras
         var closeButton = close.sceneObject.AddComponent<Button>();
         closeButton.targetGraphic = close;
         closeButton.onClick.AddListener(ads.HideAd);
+        layer.AddComponent<CloseOnEscape>().onEscape.AddListener(ads.HideAd);
         ads.adCanvas = layer;
         layer.SetActive(false);
         return ads;

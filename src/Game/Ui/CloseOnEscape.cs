@@ -4,7 +4,8 @@ namespace ZuvoKirdMortix;
 
 /// <summary>
 /// Marks a dialog or view that the Esc key closes. Of all that are showing, the one shown
-/// last is taken for the topmost, and only it hears the key.
+/// last is taken for the topmost, and only it hears the key; a view on a kept object (the
+/// advertisement) is drawn over the whole scene, so it comes before any view of the scene.
 /// </summary>
 public sealed class CloseOnEscape : Component
 {
@@ -42,6 +43,17 @@ public sealed class CloseOnEscape : Component
     private static CloseOnEscape? Topmost()
     {
         var list = Showing();
-        return list.Count > 0 ? list[^1] : null;
+        if (list.Count == 0) return null;
+        // Roots are drawn in their order; within one root, the order the views were shown in decides.
+        return list.OrderBy(view => DrawnRootIndex(view.sceneObject)).Last();
+    }
+
+    private static int DrawnRootIndex(SceneObject node)
+    {
+        while (node.parent is not null) node = node.parent;
+        var roots = Runtime.Current.scenes.roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i] == node) return i;
+        return -1;
     }
 }

@@ -61,4 +61,26 @@ public sealed class AdvertisementLayerTests : IDisposable
         Assert.Same(ads, Assert.Single(AdvertisementRoots()));
         Assert.Contains("Ads Manager already exists, destroying this", host.logLines);
     }
+
+    [Fact]
+    public void Esc_closes_the_advertisement_shown_over_the_welcome_alert_before_the_alert_under_it()
+    {
+        host.runtime.scenes.LoadScene(GameScene.name);
+        host.Step();
+        AdsManager.adReady = true;
+        // The game shows a ready advertisement as it wakes, then its welcome alert: shown later, but drawn under the advertisement.
+        host.runtime.scenes.LoadScene(GameScene.name);
+        host.Step();
+        var advertisement = AdsManager.instance!.adCanvas;
+        var alert = Game.Instance.localAlert.sceneObject;
+        Assert.True(advertisement.activeInHierarchy && alert.activeInHierarchy);
+
+        host.PressKey(Key.Escape);
+        Assert.False(advertisement.activeSelf);
+        Assert.True(alert.activeSelf);
+
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.3f);
+        Assert.False(alert.activeSelf);
+    }
 }
