@@ -14,7 +14,9 @@ seconds="${1:-10}"
 shift || true
 screens=("$@")
 [ ${#screens[@]} -gt 0 ] || screens=(Menu Library "Game Over" Table Clock)
-settle=3
+# Start-up work runs on for a while after a screen shows (card art painted on workers, methods compiled
+# again hotter, idle pool threads retiring) and would be counted as the screen's; IDLE_SETTLE overrides.
+settle="${IDLE_SETTLE:-20}"
 
 dotnet build "$root/src/Desktop/Desktop.csproj" -c Release -v q -nologo >/dev/null
 game="$root/src/Desktop/bin/Release/net10.0/zuvo-kird-mortix.dll"
