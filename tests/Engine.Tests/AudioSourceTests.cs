@@ -64,6 +64,59 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(paused, voice?.paused ?? false);
     }
 
+    [Theory]
+    // steps on a source whose clip's samples arrive with "arrive"; streams started, playing afterwards
+    [InlineData("play", 0, true)]
+    [InlineData("play frame arrive frame frame", 1, true)]
+    [InlineData("play play arrive frame", 1, true)]
+    [InlineData("play pause arrive frame", 0, false)]
+    [InlineData("play pause arrive frame unpause frame", 1, true)]
+    [InlineData("play pause unpause arrive frame", 1, true)]
+    [InlineData("play stop arrive frame", 0, false)]
+    [InlineData("play stop arrive frame play", 1, true)]
+    [InlineData("play other-clip arrive frame", 0, false)]
+    [InlineData("arrive play", 1, true)]
+    public void A_clip_played_before_its_samples_arrive_starts_once_they_do(string steps, int starts, bool playing)
+    {
+        var samples = new TaskCompletionSource<AudioClip>();
+        var arriving = AudioClip.Arriving("music", samples.Task);
+        var source = NewSource(arriving);
+        source.loop = true;
+
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "arrive": samples.SetResult(Clip("music")); break;
+                case "frame": host.Step(); break;
+                default: Run(source, step); break;
+            }
+        }
+
+        var voice = host.fakes.audio.channels.SingleOrDefault();
+        Assert.Equal(starts, voice?.starts ?? 0);
+        Assert.Equal(playing, source.isPlaying);
+        if (starts > 0)
+        {
+            Assert.Same(arriving, voice!.clip);
+            Assert.True(voice.loop);
+        }
+    }
+
+    [Fact]
+    public void A_clip_whose_samples_arrive_later_takes_their_format()
+    {
+        var samples = new TaskCompletionSource<AudioClip>();
+        var arriving = AudioClip.Arriving("music", samples.Task);
+        Assert.False(arriving.isReady);
+
+        samples.SetResult(new AudioClip("made", 22050, 2, new float[22050 * 2 * 3]));
+
+        Assert.True(arriving.isReady);
+        Assert.Equal("music", arriving.name);
+        Assert.Equal((22050, 2, 3f), (arriving.sampleRate, arriving.channels, arriving.length));
+    }
+
     [Fact]
     public void A_stream_starts_with_the_loop_flag_and_volume_of_the_source()
     {

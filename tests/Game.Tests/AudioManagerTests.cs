@@ -120,6 +120,38 @@ public sealed class AudioManagerTests : IDisposable
         Assert.True(MusicChannel.loop);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Music_asked_for_before_it_is_made_starts_when_it_is_and_holds_its_place(bool switchedOffMeanwhile)
+    {
+        AudioManager manager = LoadAudioScene();
+        var made = new TaskCompletionSource<AudioClip>();
+        var menu = AudioClip.Arriving("menu", made.Task);
+        manager.bgmItems = [Item(menu), Item(Level)];
+
+        AudioManager.PlayBGM("menu", false);
+        AudioManager.PlayBGM("level", false);
+        if (switchedOffMeanwhile) AudioManager.ToggleBGM();
+        host.Step();
+        Assert.Null(host.fakes.audio.music);
+
+        made.SetResult(Fixture("menu"));
+        host.Step();
+
+        Assert.Same(menu, manager.bgmSource.clip);
+        Assert.Equal(!switchedOffMeanwhile, manager.bgmSource.isPlaying);
+        Assert.Equal(!switchedOffMeanwhile, host.fakes.audio.music is not null);
+        if (switchedOffMeanwhile)
+        {
+            AudioManager.ToggleBGM();
+            host.Step();
+        }
+        Assert.Same(menu, MusicChannel.clip);
+        Assert.Equal(1, MusicChannel.starts);
+        Assert.True(MusicChannel.isPlaying);
+    }
+
     [Fact]
     public void Overwrite_switches_to_other_music_but_never_restarts_the_same()
     {

@@ -4,7 +4,8 @@ namespace ZuvoKirdMortix.Engine;
 /// Plays one clip as a stream (music) and any number of overlapping one-shots through
 /// a voice of the platform's audio device. Play after Pause continues where the stream
 /// stopped; setting <see cref="clip"/> stops the stream, so the next Play starts from
-/// the beginning, even for the same clip.
+/// the beginning, even for the same clip. A clip whose samples have not arrived yet
+/// starts on the first frame they are there; until then the source counts as playing.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -15,6 +16,8 @@ public sealed class AudioSource : Component
 
     private IAudioChannel? voice;
     private bool paused;
+    // Play was asked for before the clip's samples arrived.
+    private bool waiting;
 
     public AudioClip? clip
     {
@@ -26,7 +29,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool isPlaying => voice?.isPlaying ?? false;
+    public bool isPlaying => (waiting && !paused) || (voice?.isPlaying ?? false);
 
     /// <summary>Continues a paused stream; otherwise starts the clip from its beginning (restarting it when it plays).</summary>
     public void Play()
@@ -37,30 +40,43 @@ public sealed class AudioSource : Component
             UnPause();
             return;
         }
+        if (!clipField.isReady)
+        {
+            waiting = true;
+            return;
+        }
         Voice().Play(clipField, loop, volume);
     }
 
     public void Pause()
     {
         if (!isPlaying) return;
-        voice!.Pause();
         paused = true;
+        if (!waiting) voice!.Pause();
     }
 
     public void UnPause()
     {
         if (!paused) return;
         paused = false;
-        voice!.Resume();
+        if (!waiting) voice!.Resume();
     }
 
     public void Stop()
     {
         paused = false;
+        waiting = false;
         voice?.Stop();
     }
 
     public void PlayOneShot(AudioClip oneShot) => Voice().PlayOneShot(oneShot, volume);
+
+    protected internal override void Update()
+    {
+        if (!waiting || paused || !clipField!.isReady) return;
+        waiting = false;
+        Voice().Play(clipField, loop, volume);
+    }
 
     // A source that is switched off or destroyed falls silent, so music never outlives its object.
     protected internal override void OnDisable() => Stop();

@@ -2,7 +2,8 @@ namespace ZuvoKirdMortix;
 
 /// <summary>
 /// Paints the card and table art and synthesises the music on worker threads while the app
-/// opens its window, so the scene that first needs them seldom waits. Each is a lazy value: a
+/// opens its window, so the scene that first needs them seldom waits. The music is handed out
+/// before it is made (its sources start once it is); the art is a lazy value: a
 /// scene that asks before its worker is done waits for that one result, and a cards file that
 /// cannot be read fails there, in the scene, as if the scene had started the work itself.
 /// All of it is CPU work on plain memory; nothing here touches the window.
@@ -14,7 +15,12 @@ public static class AssetWarmUp
 
     public static void Start()
     {
-        var music = Task.Run(() => _ = GameSounds.music);
+        // The effects are small and the audio service needs them at once; the music follows on workers of its own.
+        var sounds = Task.Run(() =>
+        {
+            _ = GameSounds.effects;
+            return Task.WhenAll(GameSounds.music.Select(clip => clip.ready));
+        });
         var table = Task.Run(() => _ = TableArt.shared);
         var cards = Task.Run(() =>
         {
@@ -29,6 +35,6 @@ public static class AssetWarmUp
         });
         // Painting and synthesis leave tens of megabytes of scratch memory behind; one compacting
         // collection once they are done hands it back before the scenes grow.
-        Task.WhenAll(music, table, cards).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+        Task.WhenAll(sounds, table, cards).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
 }

@@ -2,7 +2,11 @@ using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
 
-/// <summary>The game's named clips, synthesised once on first use.</summary>
+/// <summary>
+/// The game's named clips, synthesised once on first use. The effects are made at once; the
+/// music loops take most of the time, so they are made on workers and handed out before they
+/// are done, for the music sources to start when their samples arrive.
+/// </summary>
 public static class GameSounds
 {
     public const string Complete = "complete";
@@ -15,13 +19,8 @@ public static class GameSounds
     private static readonly Lazy<IReadOnlyList<AudioClip>> effectClips = new(() =>
         [EffectSounds.Complete(), EffectSounds.Cancel(), EffectSounds.Click(), EffectSounds.ButtonClick()]);
 
-    // The loops take most of the synthesis time; making them side by side halves the wait at start-up.
     private static readonly Lazy<IReadOnlyList<AudioClip>> musicClips = new(() =>
-    {
-        Task<AudioClip> menu = Task.Run(MusicLoops.Menu);
-        AudioClip level = MusicLoops.Level();
-        return [menu.Result, level];
-    });
+        [AudioClip.Arriving(MenuMusic, Task.Run(MusicLoops.Menu)), AudioClip.Arriving(LevelMusic, Task.Run(MusicLoops.Level))]);
 
     public static IReadOnlyList<AudioClip> effects => effectClips.Value;
     public static IReadOnlyList<AudioClip> music => musicClips.Value;
