@@ -40,6 +40,9 @@ public static class TweenExtensions
     public static ValueTween<Color> TweenColor(this Graphic graphic, Color end, float duration) =>
         new(graphic.sceneObject, () => graphic.color, c => graphic.color = c, Color.Lerp, end, duration);
 
+    public static ValueTween<float> TweenAlpha(this CanvasGroup group, float end, float duration) =>
+        new(group.sceneObject, () => group.alpha, a => group.alpha = a, float.Lerp, end, duration);
+
     public static ValueTween<float> TweenValue(this Slider slider, float end, float duration) =>
         new(slider.sceneObject, () => slider.value, v => slider.value = v, float.Lerp, end, duration);
 

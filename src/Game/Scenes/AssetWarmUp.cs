@@ -13,6 +13,26 @@ public static class AssetWarmUp
     /// <summary>How long the card art took to paint, once it has been painted.</summary>
     public static TimeSpan? cardArtPaintTime => GameScene.sharedArt.IsValueCreated ? GameScene.sharedArt.Value.paintTime : null;
 
+    private static readonly Lazy<Task> table = new(() => Task.Run(() => _ = TableArt.shared));
+
+    private static readonly Lazy<Task> cards = new(() => Task.Run(() =>
+    {
+        try
+        {
+            _ = GameScene.sharedArt.Value;
+        }
+        catch (CardsFileException)
+        {
+            // Kept by the lazy value; the game scene shows it.
+        }
+    }));
+
+    /// <summary>Done once <see cref="TableArt.shared"/> is painted; started here or by the first scene that asks.</summary>
+    public static Task tableArt => table.Value;
+
+    /// <summary>Done once the card art is painted or has failed; reading it then no longer waits.</summary>
+    public static Task cardArt => cards.Value;
+
     public static void Start()
     {
         // The effects are small and the audio service needs them at once; the music follows on workers of its own.
@@ -21,20 +41,8 @@ public static class AssetWarmUp
             _ = GameSounds.effects;
             return Task.WhenAll(GameSounds.music.Select(clip => clip.ready));
         });
-        var table = Task.Run(() => _ = TableArt.shared);
-        var cards = Task.Run(() =>
-        {
-            try
-            {
-                _ = GameScene.sharedArt.Value;
-            }
-            catch (CardsFileException)
-            {
-                // Kept by the lazy value; the game scene shows it.
-            }
-        });
         // Painting and synthesis leave tens of megabytes of scratch memory behind; one compacting
         // collection once they are done hands it back before the scenes grow.
-        Task.WhenAll(sounds, table, cards).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+        Task.WhenAll(sounds, tableArt, cardArt).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
 }

@@ -13,29 +13,26 @@ public static class BootScene
 {
     public const string Name = "Boot";
 
-    public static void Build()
+    public static void Build() => Build(AssetWarmUp.tableArt, AssetWarmUp.cardArt);
+
+    /// <summary>The felt and the words show at once; the pictures fade in as their art arrives.</summary>
+    internal static void Build(Task tableArt, Task cardArt)
     {
-        var look = TableArt.shared;
         AudioService.Build();
         OnlineExtras.BuildKept();
         SignInService.Build();
 
         var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
         Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var vignette = Stretch("Vignette", canvas);
+        FadeInOnArrival.Build(vignette, tableArt, () => Paint(vignette.AddComponent<Image>(), Color.white, TableArt.shared.vignette, takesPointer: false));
         Text("Title", canvas, new Vector2(0, 330), new Vector2(1600, 170), "Zuvo Kird Mortix", 128, bold: true, color: cream);
         Text("Categories", canvas, new Vector2(0, 200), new Vector2(1200, 70),
             "<color=#2E86DE>ZUVO</color>   <color=#E67E22>KIRD</color>   <color=#8E44AD>MORTIX</color>", 52, bold: true);
-        TurningCard.Build(canvas, new Vector2(0, -170), secondsPerTurn: 3.6f);
-        for (var i = 0; i < CategoryStyle.categories.Count; i++)
-        {
-            var emblem = Picture("Emblem " + i, canvas, new Vector2(-200 + i * 200, -440), new Vector2(70, 70), Color.white, look.emblems[CategoryStyle.categories[i].slot]).sceneObject;
-            Tween.Sequence()
-                .AppendInterval(i * 0.4f)
-                .Append(emblem.TweenLocalPositionY(emblem.localPosition.Y + 30, 0.9f).SetEase(Ease.InOutSine))
-                .Append(emblem.TweenLocalPositionY(emblem.localPosition.Y, 0.9f).SetEase(Ease.InOutSine))
-                .SetLoops(-1);
-        }
+        var cardHolder = Stretch("Card Holder", canvas);
+        FadeInOnArrival.Build(cardHolder, cardArt, () => TurningCard.Build(cardHolder, new Vector2(0, -170), secondsPerTurn: 3.6f));
+        var emblems = Stretch("Emblems", canvas);
+        FadeInOnArrival.Build(emblems, tableArt, () => Emblems(emblems));
 
         var loader = canvas.AddComponent<SceneLoader>();
         loader.targetLevel = MenuScene.Name;
@@ -43,5 +40,19 @@ public static class BootScene
         loader.showLoading = true;
         loader.bgmToPlayOnLoad = GameSounds.MenuMusic;
         loader.loadingItem = LoadingOverlay.Build(canvas);
+    }
+
+    /// <summary>The category emblems, each bobbing a little after the one before.</summary>
+    private static void Emblems(SceneObject parent)
+    {
+        for (var i = 0; i < CategoryStyle.categories.Count; i++)
+        {
+            var emblem = Picture("Emblem " + i, parent, new Vector2(-200 + i * 200, -440), new Vector2(70, 70), Color.white, TableArt.shared.emblems[CategoryStyle.categories[i].slot]).sceneObject;
+            Tween.Sequence()
+                .AppendInterval(i * 0.4f)
+                .Append(emblem.TweenLocalPositionY(emblem.localPosition.Y + 30, 0.9f).SetEase(Ease.InOutSine))
+                .Append(emblem.TweenLocalPositionY(emblem.localPosition.Y, 0.9f).SetEase(Ease.InOutSine))
+                .SetLoops(-1);
+        }
     }
 }
