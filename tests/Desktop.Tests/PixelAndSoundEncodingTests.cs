@@ -6,17 +6,21 @@ namespace ZuvoKirdMortix.Desktop.Tests;
 public class PixelAndSoundEncodingTests
 {
     [Fact]
-    public void TheFrameRepeatsTheEdgePixels()
+    public void TheFrameRepeatsTheEdgePixelsOfEachPictureFramedInTurn()
     {
+        var framing = new FramedPixels();
+        // A larger picture first leaves its strips behind in the kept buffer; the next frame must not show them.
+        _ = framing.Edges([.. Enumerable.Repeat((byte)9, 5 * 4 * 4)], 5, 4);
         // 3 x 2 picture: pixel values 1, 2, 3 / 4, 5, 6 in every channel.
         byte[] pixels = [.. new byte[] { 1, 2, 3, 4, 5, 6 }.SelectMany(v => Enumerable.Repeat(v, 4))];
-        var frame = FramedPixels.Edges(pixels, 3, 2);
+        var frame = framing.Edges(pixels, 3, 2);
+        byte[][] strips = [frame.top.ToArray(), frame.bottom.ToArray(), frame.left.ToArray(), frame.right.ToArray()];
         int[] Values(byte[] strip) => [.. strip.Where((_, i) => i % 4 == 0).Select(b => (int)b)];
-        Assert.Equal([1, 1, 2, 3, 3], Values(frame.top));
-        Assert.Equal([4, 4, 5, 6, 6], Values(frame.bottom));
-        Assert.Equal([1, 4], Values(frame.left));
-        Assert.Equal([3, 6], Values(frame.right));
-        Assert.All(new[] { frame.top, frame.bottom, frame.left, frame.right }, strip => Assert.Equal(strip.Length / 4, strip.Count(b => b != 0) / 4));
+        Assert.Equal([1, 1, 2, 3, 3], Values(strips[0]));
+        Assert.Equal([4, 4, 5, 6, 6], Values(strips[1]));
+        Assert.Equal([1, 4], Values(strips[2]));
+        Assert.Equal([3, 6], Values(strips[3]));
+        Assert.All(strips, strip => Assert.Equal(strip.Length / 4, strip.Count(b => b != 0) / 4));
     }
 
     [Theory]

@@ -23,6 +23,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     private readonly List<Texture2D> pages = new();
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> unused = new();
+    private readonly FramedPixels framing = new();
     private double now;
     private double lastSweep;
 
@@ -86,7 +87,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         if (pages[placement.page].Id == 0) pages[placement.page] = NewPage(packer.pageSizes[placement.page]);
         var page = pages[placement.page];
         fixed (byte* data = pixels) Raylib.UpdateTextureRec(page, new Rectangle(placement.x, placement.y, width, height), data);
-        var frame = FramedPixels.Edges(pixels, width, height);
+        var frame = framing.Edges(pixels, width, height);
         int left = placement.x - AtlasPacker.Frame, top = placement.y - AtlasPacker.Frame;
         fixed (byte* data = frame.top) Raylib.UpdateTextureRec(page, new Rectangle(left, top, width + 2, 1), data);
         fixed (byte* data = frame.bottom) Raylib.UpdateTextureRec(page, new Rectangle(left, placement.y + height, width + 2, 1), data);
