@@ -18,7 +18,7 @@ public sealed record BenchReport(
     int windowWidth,
     int windowHeight,
     DrawCounts drawn,
-    TimeSpan? cardArtPaintTime)
+    (TimeSpan paint, TimeSpan load)? cardArtTimes)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"""
@@ -28,7 +28,7 @@ public sealed record BenchReport(
         allocated: {bytesPerSteadyFrame:0.0} bytes per frame over the last {steadyFrames} frames
         start-up to first drawn frame: {startupToFirstFrame.TotalMilliseconds:0} ms
         start-up steps, from the process's start: {startupSteps}
-        card art painted in: {(cardArtPaintTime is { } paint ? $"{paint.TotalMilliseconds:0} ms (on a worker thread while the window opened)" : "not painted")}
+        card art painted in: {(cardArtTimes is { } art ? $"{art.paint.TotalMilliseconds:0} ms; loaded in {art.load.TotalMilliseconds:0} ms with reading the cards file and warming up the painter (on worker threads while the window opened)" : "not painted")}
         peak working set: {peakWorkingSetBytes / (1024.0 * 1024.0):0.0} MiB
         drawn per frame: {drawn.quads} picture quads covering {drawn.quadPixels:0} px, {drawn.labels} labels with {drawn.glyphs} glyphs
         bare loop to compare: --frames {frames} --window {windowWidth}x{windowHeight} --quads {drawn.quads} --quad-pixels {drawn.quadPixels:0} --labels {drawn.labels} --glyphs {drawn.glyphs}

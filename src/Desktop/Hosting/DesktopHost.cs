@@ -118,7 +118,7 @@ public sealed class DesktopHost : IDisposable
         using var process = Process.GetCurrentProcess();
         return new BenchReport(firstScene, runtime.scenes.activeSceneName ?? "", frames, FrameStatistics.Median(times), FrameStatistics.Percentile(times, 99), FrameStatistics.Median(bare),
             steadyFrames > 0 ? allocated / (double)steadyFrames : double.NaN, steadyFrames, startup, timeline.ToString(), process.PeakWorkingSet64,
-            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.lastFrame, AssetWarmUp.cardArtPaintTime);
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.lastFrame, AssetWarmUp.paintedCardArt is { } art ? (art.paintTime, art.loadTime) : null);
     }
 
     /// <summary>Runs the engine's frame and draws it unless the picture would equal the last one drawn; true when drawn.</summary>

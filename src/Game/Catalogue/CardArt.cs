@@ -17,4 +17,7 @@ public sealed class CardArt
 
     /// <summary>How long the painting took; the bench reports it.</summary>
     public TimeSpan paintTime { get; init; }
+
+    /// <summary>The whole load: reading and checking the cards file and warming the painter up, then the painting.</summary>
+    public TimeSpan loadTime { get; internal set; }
 }

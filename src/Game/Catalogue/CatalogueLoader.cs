@@ -8,6 +8,7 @@ public static class CatalogueLoader
     /// <summary>Throws <see cref="CardsFileException"/> when the file is missing, malformed or names an image the catalogue lacks.</summary>
     public static CardArt Load(string? cardsPath = null)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var path = cardsPath ?? defaultCardsPath;
         var warmUp = Task.Run(CataloguePainter.WarmUp);
         var json = ReadText(path);
@@ -17,6 +18,7 @@ public static class CatalogueLoader
         var art = CataloguePainter.Paint(Contents.all, cards);
         art.deck.cardsJSON = json;
         art.deck.cardsJSONSource = path;
+        art.loadTime = clock.Elapsed;
         return art;
     }
 

@@ -10,8 +10,8 @@ namespace ZuvoKirdMortix;
 /// </summary>
 public static class AssetWarmUp
 {
-    /// <summary>How long the card art took to paint, once it has been painted.</summary>
-    public static TimeSpan? cardArtPaintTime => GameScene.sharedArt.IsValueCreated ? GameScene.sharedArt.Value.paintTime : null;
+    /// <summary>The card art once it is painted, for its timings; null before that or when the cards file failed.</summary>
+    public static CardArt? paintedCardArt => GameScene.sharedArt.IsValueCreated ? GameScene.sharedArt.Value : null;
 
     private static readonly Lazy<Task> table = new(() => Task.Run(() => _ = TableArt.shared));
 
