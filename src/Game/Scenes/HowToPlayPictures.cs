@@ -104,12 +104,13 @@ public static class HowToPlayPictures
 
     public static Sprite Scoring() => Paint("scoring", c =>
     {
-        Clock(c, 200, 260);
-        Caption(c, "time", 200, 430);
-        Pill(c, 500, 260, "moves");
-        Coin(c, 800, 260, 5);
-        Caption(c, "points", 800, 430);
-        Pill(c, 500, 470, "+ time bonus");
+        // The bonus on a line of its own, under what it is added to, clear of the captions.
+        Clock(c, 200, 215);
+        Caption(c, "time", 200, 380);
+        Pill(c, 500, 215, "moves");
+        Coin(c, 800, 215, 5);
+        Caption(c, "points", 800, 380);
+        Pill(c, 500, 490, "+ time bonus");
     });
 
     /// <summary>The key legend: each row a few keycaps and what they do; the pile keys under them in the piles' colours.</summary>
