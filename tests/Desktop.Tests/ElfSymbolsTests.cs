@@ -13,7 +13,8 @@ public sealed class ElfSymbolsTests : IDisposable
     public void TheShippedLibraryHoldsTheMouseCallbackSettersItDoesNotExport()
     {
         Assert.True(File.Exists(Raylib), $"raylib's library is not beside the tests at {Raylib}");
-        var found = ElfSymbols.FindFunctions(Raylib, [.. Hooked, "NoSuchFunctionAnywhere"]);
+        string[] wanted = [.. Hooked, "NoSuchFunctionAnywhere"];
+        var found = ElfSymbols.FindFunctions(Raylib, wanted.Contains);
         Assert.Equal(Hooked.Order(), found.Keys.Order());
         // Distinct addresses inside the file's code, not zeros or one value for all.
         Assert.Equal(Hooked.Length, found.Values.Distinct().Count());
@@ -38,10 +39,10 @@ public sealed class ElfSymbolsTests : IDisposable
     {
         var path = Path.Combine(folder, name);
         File.WriteAllBytes(path, content);
-        Assert.Empty(ElfSymbols.FindFunctions(path, Hooked));
+        Assert.Empty(ElfSymbols.FindFunctions(path, Hooked.Contains));
     }
 
     [Fact]
     public void AMissingFileYieldsNothing() =>
-        Assert.Empty(ElfSymbols.FindFunctions(Path.Combine(folder, "absent.so"), Hooked));
+        Assert.Empty(ElfSymbols.FindFunctions(Path.Combine(folder, "absent.so"), Hooked.Contains));
 }

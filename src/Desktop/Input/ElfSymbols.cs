@@ -13,8 +13,8 @@ public static class ElfSymbols
     private const int SymbolSize = 24;
     private const int SectionHeaderSize = 64;
 
-    /// <summary>Name to address relative to the load base; names not found, or a file that is no such ELF, are left out.</summary>
-    public static Dictionary<string, ulong> FindFunctions(string path, IReadOnlyCollection<string> names)
+    /// <summary>Name to address relative to the load base of each function <paramref name="wanted"/> takes; a file that is no such ELF yields none.</summary>
+    public static Dictionary<string, ulong> FindFunctions(string path, Func<string, bool> wanted)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         byte[] file;
@@ -58,7 +58,7 @@ public static class ElfSymbols
                 var end = rest.IndexOf((byte)0);
                 if (end < 0) continue;
                 var name = System.Text.Encoding.ASCII.GetString(rest[..end]);
-                if (names.Contains(name)) found.TryAdd(name, BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]));
+                if (wanted(name)) found.TryAdd(name, BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]));
             }
         }
         return found;

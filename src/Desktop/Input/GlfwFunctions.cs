@@ -7,41 +7,41 @@ namespace ZuvoKirdMortix.Desktop;
 /// <summary>
 /// Finds functions of the windowing layer built into raylib's native library. They are not
 /// exported, so their addresses come from the library's symbol table, moved by where an exported
-/// function of the same library was loaded.
+/// function of the same library was loaded. The table is read once, for every caller.
 /// </summary>
 public static class GlfwFunctions
 {
     private const string Anchor = "GetWindowHandle";
+    private const string LayerPrefix = "glfw";
+
+    private sealed record Layer(IReadOnlyDictionary<string, ulong> symbols, ulong bias, string path);
+
+    private static readonly Lazy<(Layer? layer, string reason)> layer = new(Read);
 
     /// <summary>The address in this process of each of <paramref name="names"/>; null, with the reason, when any cannot be found.</summary>
     public static IReadOnlyDictionary<string, nint>? Find(IReadOnlyCollection<string> names, out string reason)
     {
-        reason = "";
-        if (!OperatingSystem.IsLinux())
-        {
-            reason = "only read from the library's symbols on Linux";
-            return null;
-        }
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
-        {
-            reason = "raylib's native library could not be opened";
-            return null;
-        }
-        if (MappedFile(anchor) is not { } path)
-        {
-            reason = "raylib's native library was not found among the mapped files";
-            return null;
-        }
-        var symbols = ElfSymbols.FindFunctions(path, [Anchor, .. names]);
-        var missing = names.Prepend(Anchor).Where(name => !symbols.ContainsKey(name)).ToList();
+        (var found, reason) = layer.Value;
+        if (found is null) return null;
+        var missing = names.Where(name => !found.symbols.ContainsKey(name)).ToList();
         if (missing.Count > 0)
         {
-            reason = $"{path} has no symbol table with {string.Join(", ", missing)}";
+            reason = $"{found.path} has no symbol table with {string.Join(", ", missing)}";
             return null;
         }
-        var bias = (ulong)anchor - symbols[Anchor];
-        return names.ToDictionary(name => name, name => (nint)(bias + symbols[name]), StringComparer.Ordinal);
+        return names.ToDictionary(name => name, name => (nint)(found.bias + found.symbols[name]), StringComparer.Ordinal);
+    }
+
+    private static (Layer?, string reason) Read()
+    {
+        if (!OperatingSystem.IsLinux()) return (null, "only read from the library's symbols on Linux");
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
+            return (null, "raylib's native library could not be opened");
+        if (MappedFile(anchor) is not { } path) return (null, "raylib's native library was not found among the mapped files");
+        var symbols = ElfSymbols.FindFunctions(path, name => name == Anchor || name.StartsWith(LayerPrefix, StringComparison.Ordinal));
+        if (!symbols.TryGetValue(Anchor, out var anchorInFile)) return (null, $"{path} has no symbol table with {Anchor}");
+        return (new Layer(symbols, (ulong)anchor - anchorInFile, path), "");
     }
 
     /// <summary>The file mapped at <paramref name="address"/> in this process.</summary>
