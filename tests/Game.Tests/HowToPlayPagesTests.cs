@@ -25,6 +25,9 @@ public sealed class HowToPlayPagesTests : IDisposable
             // Opaque in the middle: the felt and what is drawn on it, never a blank picture.
             var middle = picture.GetPixels(picture.width / 2, picture.height / 2, 1, 1);
             Assert.Equal(255, middle[3]);
+            // The felt at the left edge in its own colour, red first; the rounded corner clear.
+            Assert.Equal(new byte[] { 0x1E, 0x5B, 0x3F, 255 }, picture.GetPixels(8, picture.height / 2, 1, 1));
+            Assert.Equal(new byte[] { 0, 0, 0, 0 }, picture.GetPixels(0, 0, 1, 1));
         });
         Assert.Equal(pages.Count, pages.Select(p => p.header).Distinct().Count());
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using ZuvoKirdMortix.Engine;
 
@@ -24,9 +23,12 @@ public sealed class OnlineArt
     private static OnlineArt Paint()
     {
         var sheet = new Texture(IconPixels * 3, IconPixels, "online");
-        PaintInto(sheet, 0, canvas => Bell(canvas, struck: false));
-        PaintInto(sheet, IconPixels, canvas => Bell(canvas, struck: true));
-        PaintInto(sheet, IconPixels * 2, CloseDisc);
+        using (var canvas = new SheetCanvas(IconPixels * IconPixels))
+        {
+            canvas.Paint(sheet, 0, 0, IconPixels, IconPixels, (c, _) => Bell(c, struck: false));
+            canvas.Paint(sheet, IconPixels, 0, IconPixels, IconPixels, (c, _) => Bell(c, struck: true));
+            canvas.Paint(sheet, IconPixels * 2, 0, IconPixels, IconPixels, (c, _) => CloseDisc(c));
+        }
         sheet.Apply();
         return new OnlineArt
         {
@@ -34,30 +36,6 @@ public sealed class OnlineArt
             bellOff = new Sprite(sheet, new RectF(IconPixels, 0, IconPixels, IconPixels), "bell-off"),
             close = new Sprite(sheet, new RectF(IconPixels * 2, 0, IconPixels, IconPixels), "close-disc"),
         };
-    }
-
-    private static void PaintInto(Texture sheet, int x, Action<SKCanvas> paint)
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            paint(canvas);
-        }
-        var straight = new byte[IconPixels * IconPixels * 4];
-        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
-        try
-        {
-            var info = new SKImageInfo(IconPixels, IconPixels, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var pixmap = bitmap.PeekPixels();
-            if (!pixmap.ReadPixels(info, handle.AddrOfPinnedObject(), IconPixels * 4, 0, 0))
-                throw new InvalidOperationException("could not copy a painted icon");
-        }
-        finally
-        {
-            handle.Free();
-        }
-        sheet.SetPixels(x, 0, IconPixels, IconPixels, straight);
     }
 
     private static void Bell(SKCanvas c, bool struck)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using ZuvoKirdMortix.Engine;
 
@@ -164,27 +163,14 @@ public static class HowToPlayPictures
 
     private static Sprite Paint(string name, Action<SKCanvas> paint)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            using var table = new SKPaint { IsAntialias = true, Color = felt };
-            canvas.Clear(SKColors.Transparent);
-            canvas.DrawRoundRect(SKRect.Create(0, 0, width, height), 36, 36, table);
-            paint(canvas);
-        }
         var texture = new Texture(width, height, "how to play/" + name);
-        using var pixmap = bitmap.PeekPixels();
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var target = GCHandle.Alloc(texture.pixels, GCHandleType.Pinned);
-        try
-        {
-            if (!pixmap.ReadPixels(straight, target.AddrOfPinnedObject(), width * 4))
-                throw new InvalidOperationException("could not copy the how-to-play picture " + name);
-        }
-        finally
-        {
-            target.Free();
-        }
+        using (var canvas = new SheetCanvas(width * height))
+            canvas.Paint(texture, 0, 0, width, height, (c, _) =>
+            {
+                using var table = new SKPaint { IsAntialias = true, Color = felt };
+                c.DrawRoundRect(SKRect.Create(0, 0, width, height), 36, 36, table);
+                paint(c);
+            });
         texture.Apply();
         return Sprite.Whole(texture, texture.name);
     }
