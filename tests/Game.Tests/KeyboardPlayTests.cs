@@ -66,6 +66,35 @@ public sealed class KeyboardPlayTests
         Assert.Contains("x2", keyed);
     }
 
+    [Fact]
+    public void A_turns_asking_before_lifelines_on_and_off_as_a_tap_on_its_switch_and_not_while_a_dialog_covers_it()
+    {
+        using var table = SortingPaths.TableWithBuiltCard(6);
+        var tick = GameTable.Find(table.game.fiftyFiftyButton.sceneObject.parent!, "Tick");
+        Assert.False(tick.activeSelf);
+
+        table.host.PressKey(Key.A);
+        Assert.True(tick.activeSelf);
+        table.host.PressKey(Key.F);
+        table.host.StepSeconds(0.5f);
+        Assert.True(table.alert.sceneObject.activeSelf);
+        Assert.Equal("50/50 Lifeline", table.alert.titleText.text);
+
+        // The confirmation covers the switch.
+        table.host.PressKey(Key.A);
+        Assert.True(tick.activeSelf);
+        table.host.PressKey(Key.Escape);
+        table.host.StepSeconds(0.5f);
+        Assert.Equal("x3", table.game.fiftyFiftyAmount.text);
+
+        table.host.PressKey(Key.A);
+        Assert.False(tick.activeSelf);
+        table.host.PressKey(Key.F);
+        table.host.StepSeconds(0.5f);
+        Assert.False(table.alert.sceneObject.activeSelf);
+        Assert.Equal("x2", table.game.fiftyFiftyAmount.text);
+    }
+
     public static TheoryData<string> BlockedCases => new()
     {
         "confirmation alert up",

@@ -28,6 +28,7 @@ public sealed class KeyInput
         (KeyboardKey.Kp3, Key.Digit3),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.F, Key.F),
+        (KeyboardKey.A, Key.A),
     ];
 
     private readonly List<Key> pressed = [];

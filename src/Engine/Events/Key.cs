@@ -15,4 +15,5 @@ public enum Key
     Digit3,
     H,
     F,
+    A,
 }

@@ -8,12 +8,14 @@ namespace ZuvoKirdMortix;
 /// of it, a button interactable). Enter presses the alert's first button, else the builder's
 /// check, else the deck; Space the deck; the arrows step the builder's pictures (left, right)
 /// and words (up, down); 1, 2, 3 sort the hand's card onto ZUVO, KIRD, MORTIX as a drag
-/// would; H the hint, F the 50/50. Esc is the views' own (<see cref="CloseOnEscape"/>).
+/// would; H the hint, F the 50/50, A the ask-before-lifelines switch. Esc is the views' own
+/// (<see cref="CloseOnEscape"/>).
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
     public HandCardCarrier carrier = null!;
     public Button checkButton = null!;
+    public Button askToggle = null!;
 
     protected override void Update()
     {
@@ -35,6 +37,7 @@ public sealed class KeyboardPlay : Component
         else if (Input.GetKeyDown(Key.Digit3)) carrier.CarryTo(game.mortixSlot);
         else if (Input.GetKeyDown(Key.H)) Press(game.hintButton);
         else if (Input.GetKeyDown(Key.F)) Press(game.fiftyFiftyButton);
+        else if (Input.GetKeyDown(Key.A)) Press(askToggle);
     }
 
     private static bool Press(Component control) => Runtime.Current.events.Click(control.sceneObject);

@@ -61,7 +61,7 @@ public static class GameScene
         game.cardPrefab.sceneObject.AddComponent<ScaleWithSize>().designSize = CardLayout.size;
         game.zoomPrefab = game.cardPrefab.sceneObject;
 
-        BuildTopBar(canvas, game, look);
+        var askToggle = BuildTopBar(canvas, game, look);
         BuildDeck(canvas, game, catalogue);
         var progressItems = new Dictionary<Slot, ProgressionItem>();
         var lanes = CategoryStyle.categories.Select((style, i) => BuildLane(canvas, style, Layout.laneX[i], look)).ToList();
@@ -79,7 +79,7 @@ public static class GameScene
         BuildZoomDock(canvas, game, look);
         GameTutorial.Build(canvas, game, checkButton, catalogue);
         BuildAlert(canvas, game);
-        BuildInput(services, game, checkButton, look);
+        BuildInput(services, game, checkButton, askToggle, look);
         loader.loadingItem = LoadingOverlay.Build(canvas);
 
         foreach (var lane in lanes)
@@ -102,7 +102,8 @@ public static class GameScene
 
     private static Vector2 OnCanvas(float x, float y) => OnCanvas(new Vector2(x, y));
 
-    private static void BuildTopBar(SceneObject canvas, Game game, TableArt look)
+    /// <summary>The counters, the ask-before-lifelines switch (returned, for its key) and the lifelines.</summary>
+    private static Button BuildTopBar(SceneObject canvas, Game game, TableArt look)
     {
         var bar = Picture("Top Bar", canvas, OnCanvas(Layout.canvasCentre.X, Layout.topBarY), new Vector2(Layout.canvasSize.X, Layout.topBarHeight), slate).sceneObject;
         Label Counter(string caption, float x, string start)
@@ -137,6 +138,7 @@ public static class GameScene
         }
         (game.fiftyFiftyButton, game.fiftyFiftyAmount) = Lifeline("50/50", Layout.lifelineX[0], accent, game.DoFiftyFifty);
         (game.hintButton, game.hintAmount) = Lifeline("Hint", Layout.lifelineX[1], accent, game.Autosolve);
+        return toggle;
     }
 
     private static void BuildDeck(SceneObject canvas, Game game, CardDeckObject catalogue)
@@ -486,13 +488,14 @@ public static class GameScene
     }
 
     /// <summary>Keyboard play, and tap-then-tap sorting with a mark around the picked hand card.</summary>
-    private static void BuildInput(SceneObject services, Game game, Button checkButton, TableArt look)
+    private static void BuildInput(SceneObject services, Game game, Button checkButton, Button askToggle, TableArt look)
     {
         var hand = game.handSlot.sceneObject;
         var carrier = hand.AddComponent<HandCardCarrier>();
         var keys = services.AddComponent<KeyboardPlay>();
         keys.carrier = carrier;
         keys.checkButton = checkButton;
+        keys.askToggle = askToggle;
 
         // Made before any card joins the hand, so it is drawn under the card, as a frame around it.
         var mark = Picture("Picked Mark", hand, Vector2.Zero, Layout.tableCard + new Vector2(36, 36), gold, look.outline).sceneObject;

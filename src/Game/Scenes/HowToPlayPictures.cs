@@ -121,21 +121,20 @@ public static class HowToPlayPictures
             (["\u2190", "\u2192"], "pictures, pages"),
             (["\u2191", "\u2193"], "words"),
             (["Enter"], "check, draw, OK"),
+            (["Esc"], "close"),
         ];
         (string[] caps, string action)[] right =
         [
             (["H"], "hint"),
             (["F"], "50/50"),
-            (["Esc"], "close"),
+            (["A"], "ask first"),
             (["F11"], "full screen"),
         ];
-        for (var i = 0; i < left.Length; i++)
-        {
-            KeyRow(c, left[i].caps, 40, 70 + i * 100, (left[i].action, cream));
-            KeyRow(c, right[i].caps, 610, 70 + i * 100, (right[i].action, cream));
-        }
+        const float top = 58, step = 88;
+        for (var i = 0; i < left.Length; i++) KeyRow(c, left[i].caps, 40, top + i * step, (left[i].action, cream));
+        for (var i = 0; i < right.Length; i++) KeyRow(c, right[i].caps, 610, top + i * step, (right[i].action, cream));
         var piles = CategoryStyle.categories.Select(style => (" " + style.word, style.color)).Prepend(("sort onto", cream)).ToArray();
-        KeyRow(c, ["1", "2", "3"], 40, 490, piles);
+        KeyRow(c, ["1", "2", "3"], 40, top + left.Length * step + 2, piles);
     });
 
     private static void KeyRow(SKCanvas c, string[] caps, float x, float y, params (string text, SKColor color)[] words)
