@@ -55,6 +55,7 @@ if (!GameScenes.all.ContainsKey(options.scene))
     return 2;
 }
 AssetWarmUp.Start();
+GlfwFunctions.ReadAhead();
 if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 OnlineSettings.adUrlOverride = options.adUrl;
@@ -67,7 +68,10 @@ var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFold
 if (folders.dataFolder is null) log.Write($"no data folder could be found (is HOME set?); pictures go to {dataFolder}");
 
 // Off the main thread while the window opens, each on a thread of its own rather than behind the
-// art in the pool: the fonts' glyphs, the sound device and the services, none of which touch the window.
+// art in the pool: the fonts' glyphs, the sound device, and the services with the first scene, none
+// of which touch the window. The scene is engine objects only, and building it takes about as long
+// as opening the window; its sounds go through the sound device, which only this worker uses until
+// the main thread takes the services over.
 var regularFont = FontAtlas.Start(settings.GetString(FontLocator.RegularSettingKey), FontLocator.RegularPattern, log.Write);
 var boldFont = FontAtlas.Start(settings.GetString(FontLocator.BoldSettingKey), FontLocator.BoldPattern, log.Write);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -76,30 +80,43 @@ var audioDevice = Task.Factory.StartNew(() =>
     Raylib.InitAudioDevice();
     return Raylib.IsAudioDeviceReady();
 }, TaskCreationOptions.LongRunning);
-var servicesReady = Task.Factory.StartNew(() => new DesktopServices(log, settings, dataFolder, audioDevice.Result), TaskCreationOptions.LongRunning);
+var servicesReady = Task.Factory.StartNew(() =>
+{
+    var services = new DesktopServices(log, settings, dataFolder, audioDevice.Result);
+    var layoutDump = options.layoutDumpFile is { } dumpFile ? new LayoutDump(services.runtime, dumpFile, log) : null;
+    layoutDump?.Attach();
+    return (services, layoutDump);
+}, TaskCreationOptions.LongRunning);
+var sceneReady = servicesReady.ContinueWith(made =>
+{
+    made.GetAwaiter().GetResult().services.runtime.scenes.LoadScene(options.scene);
+    timeline.Mark("scene built");
+}, TaskContinuationOptions.ExecuteSynchronously);
 var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
 var windowOpen = DesktopWindow.Open(width, height, options.fullscreen);
 timeline.Mark("window open");
 if (!windowOpen)
 {
+    // The worker is let finish first: it may be playing the scene's sounds on the device.
+    sceneReady.GetAwaiter().GetResult();
+    servicesReady.Result.services.Dispose();
     if (audioDevice.Result) Raylib.CloseAudioDevice();
     Console.Error.WriteLine("zuvo-kird-mortix: could not open a window (is there a display?)");
     return 1;
 }
-using var services = servicesReady.GetAwaiter().GetResult();
-var runtime = services.runtime;
-var audio = services.audio;
-
-var layoutDump = options.layoutDumpFile is { } dumpFile ? new LayoutDump(runtime, dumpFile, log) : null;
-layoutDump?.Attach();
-using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
+var (services, layoutDump) = servicesReady.GetAwaiter().GetResult();
+using (services)
 {
-    timeline.Mark("host ready");
-    runtime.scenes.LoadScene(options.scene);
-    timeline.Mark("scene built");
-    if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, timeline));
-    else host.Run();
+    var runtime = services.runtime;
+    var audio = services.audio;
+    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
+    {
+        timeline.Mark("host ready");
+        sceneReady.GetAwaiter().GetResult();
+        if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, timeline));
+        else host.Run();
+    }
+    if (audio is not null) Raylib.CloseAudioDevice();
 }
-if (audio is not null) Raylib.CloseAudioDevice();
 Raylib.CloseWindow();
 return 0;

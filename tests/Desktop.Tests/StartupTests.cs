@@ -21,8 +21,12 @@ public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
             var firstFrame = int.Parse(FirstFrameLine().Match(output).Groups[1].Value, CultureInfo.InvariantCulture);
             var steps = StepsLine().Match(output).Groups[1].Value.Split(", ").Select(step => StepPattern().Match(step)).ToList();
             Assert.All(steps, step => Assert.True(step.Success, output));
+            // The scene is built on a worker while the window opens: done before the window or after the host.
             var names = steps.Select(step => step.Groups[1].Value).ToList();
-            Assert.Equal(["runtime started", "window open", "host ready", "scene built", "first frame drawn"], names);
+            Assert.Equal(["first frame drawn", "host ready", "runtime started", "scene built", "window open"], names.Order(StringComparer.Ordinal));
+            Assert.Equal("runtime started", names[0]);
+            Assert.Equal("first frame drawn", names[^1]);
+            Assert.True(names.IndexOf("window open") < names.IndexOf("host ready"), output);
             var times = steps.Select(step => int.Parse(step.Groups[2].Value, CultureInfo.InvariantCulture)).ToList();
             Assert.Equal(times.Order(), times);
             Assert.True(times[0] > 0, "the runtime's own start is counted");

@@ -15,14 +15,20 @@ public sealed class StartupTimeline(DateTime processStart)
         return new StartupTimeline(process.StartTime);
     }
 
-    /// <summary>Notes that <paramref name="step"/> is done now; returns the time since the process started.</summary>
+    /// <summary>Notes that <paramref name="step"/> is done now; returns the time since the process started. Workers mark steps too.</summary>
     public TimeSpan Mark(string step)
     {
-        var at = DateTime.Now - processStart;
-        marks.Add((step, at));
-        return at;
+        lock (marks)
+        {
+            var at = DateTime.Now - processStart;
+            marks.Add((step, at));
+            return at;
+        }
     }
 
-    public override string ToString() =>
-        string.Join(", ", marks.Select(m => string.Create(CultureInfo.InvariantCulture, $"{m.step} {m.at.TotalMilliseconds:0} ms")));
+    public override string ToString()
+    {
+        lock (marks)
+            return string.Join(", ", marks.Select(m => string.Create(CultureInfo.InvariantCulture, $"{m.step} {m.at.TotalMilliseconds:0} ms")));
+    }
 }

@@ -18,6 +18,9 @@ public static class GlfwFunctions
 
     private static readonly Lazy<(Layer? layer, string reason)> layer = new(Read);
 
+    /// <summary>Starts reading the table on a worker, so the hooks put in once the window is open need not wait for the file.</summary>
+    public static void ReadAhead() => Task.Factory.StartNew(() => layer.Value, TaskCreationOptions.LongRunning);
+
     /// <summary>The address in this process of each of <paramref name="names"/>; null, with the reason, when any cannot be found.</summary>
     public static IReadOnlyDictionary<string, nint>? Find(IReadOnlyCollection<string> names, out string reason)
     {

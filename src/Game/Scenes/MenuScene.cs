@@ -69,10 +69,10 @@ public static class MenuScene
             toast.SetActive(true);
         }, 30);
 
-        SceneObject? pager = null;
+        Action? openPager = null;
         var extras = new (string caption, Action onClick)[]
         {
-            ("How to play", () => pager!.SetActive(true)),
+            ("How to play", () => openPager!()),
             ("Card library", () => loader.LoadScene(LibraryScene.Name)),
             ("Leaderboard", () => Runtime.Current.platform.gameServices.ShowLeaderboard(GameServicesSignIn.leaderboardID)),
         };
@@ -85,7 +85,7 @@ public static class MenuScene
         OnlineExtras.BuildFeedbackPrompt(canvas, new Vector2(0, -490), canvas);
 
         // Overlays last, so they are drawn over every button; the loading one over everything.
-        pager = BuildPager(canvas, look);
+        openPager = BuildPager(canvas, look);
         loader.loadingItem = LoadingOverlay.Build(canvas);
     }
 
@@ -115,9 +115,13 @@ public static class MenuScene
         Text("Reminders Caption", canvas, reminders + new Vector2(0, 80), new Vector2(200, 40), "Reminders", 24, color: cream);
     }
 
-    /// <summary>The how-to-play pager: one card with a header, a picture and a footer, turned by two arrows.</summary>
-    private static SceneObject BuildPager(SceneObject canvas, TableArt look)
+    /// <summary>The how-to-play pager: one card with a header, a picture and a footer, turned by two arrows; returns what opens it.</summary>
+    private static Action BuildPager(SceneObject canvas, TableArt look)
     {
+        // Painting the pictures costs more than building all the rest of the menu, and the pager stays
+        // closed until asked for: they are painted on a worker and taken when it opens.
+        var log = Runtime.Current.platform.log;
+        var pages = Task.Run(() => Pages(log));
         var (layer, _) = Overlay("How To Play", canvas);
         var pager = layer.AddComponent<HowToPlay>();
         var card = Picture("Card", layer, new Vector2(0, 10), pagerCard, slateSolid, look.rounded).sceneObject;
@@ -126,7 +130,6 @@ public static class MenuScene
         pager.image = Picture("Picture", card, new Vector2(0, 50), new Vector2(HowToPlayPictures.width, HowToPlayPictures.height), Color.white);
         pager.image.preserveAspect = true;
         pager.footer = Text("Footer", card, new Vector2(0, -330), new Vector2(1000, 170), "", 30, color: cream);
-        pager.steps = Pages();
 
         var arrowX = pagerCard.X / 2 + 90;
         var prev = IconButton("Previous", layer, new Vector2(-arrowX, 10), new Vector2(110, 110), look.arrowLeft, accent, () => pager.MoveStep(false));
@@ -142,11 +145,16 @@ public static class MenuScene
         IconButton("Close", card, new Vector2(pagerCard.X / 2 - 60, pagerCard.Y / 2 - 60), new Vector2(84, 84), look.close, muted, Close);
         layer.AddComponent<CloseOnEscape>().onEscape.AddListener(Close);
         layer.SetActive(false);
-        return layer;
+        return () =>
+        {
+            // A player quicker than the painting waits for it here.
+            pager.steps = pages.GetAwaiter().GetResult();
+            layer.SetActive(true);
+        };
     }
 
     // A cards file that cannot be read still leaves the rules to read, only without pictures.
-    private static List<HowToPlay.Step> Pages()
+    private static List<HowToPlay.Step> Pages(ILog log)
     {
         try
         {
@@ -154,7 +162,7 @@ public static class MenuScene
         }
         catch (Exception e) when (e is CardsFileException or InvalidOperationException)
         {
-            Log.Write("The how-to-play pictures could not be painted: " + e.Message);
+            log.Write("The how-to-play pictures could not be painted: " + e.Message);
             return HowToPlayPages.All(null);
         }
     }
