@@ -54,7 +54,7 @@ if (!GameScenes.all.ContainsKey(options.scene))
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");
     return 2;
 }
-AssetWarmUp.Start();
+var warmedUp = AssetWarmUp.Start();
 GlfwFunctions.ReadAhead();
 if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
@@ -112,6 +112,8 @@ using (services)
     using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
     {
         timeline.Mark("host ready");
+        // The fonts' scratch is freed by now; the painters' once the warm-up is done.
+        _ = warmedUp.ContinueWith(_ => NativeHeap.Trim(log.Write));
         sceneReady.GetAwaiter().GetResult();
         if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, timeline));
         else host.Run();

@@ -71,10 +71,29 @@ public class FontAtlasTests
         {
             // Latin-1's printable range and the game's symbols.
             Assert.Equal(95 + 96 + 18, atlas.glyphCount);
-            // The atlas is square and a power of two, so its chain ends at 1 x 1.
+            // The chain ends at 1 x 1.
             Assert.True(atlas.mipmapCount >= 10, $"{atlas.path}: {atlas.mipmapCount} levels");
         }
         Assert.NotEqual(first!.path, second!.path);
+    }
+
+    [LinuxFact]
+    public void TheAtlasEndsBelowItsLastGlyphAndKeepsNoImagePerGlyph()
+    {
+        using var atlas = FontAtlas.Rasterise(SystemFont(), _ => { });
+        var (width, height) = atlas!.size;
+        var bottom = 0;
+        for (var i = 0; i < atlas.glyphCount; i++)
+        {
+            var rect = atlas.GlyphRect(i);
+            Assert.True(rect.X + rect.Width + FontAtlas.GlyphPadding <= width, $"glyph {i} runs past the right edge");
+            bottom = Math.Max(bottom, (int)(rect.Y + rect.Height) + FontAtlas.GlyphPadding);
+            Assert.False(atlas.HasGlyphImage(i), $"glyph {i} kept its own image");
+        }
+        Assert.InRange(height, bottom, bottom + 63);
+        // Whole blocks of 64 rows, so the levels that small text is drawn from halve exactly.
+        Assert.Equal(0, height % 64);
+        Assert.True(height < width, $"{width}x{height}: the empty rows below the glyphs were kept");
     }
 
     private static string SystemFont()

@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
         regular = FontFace.Upload(regularFont.GetAwaiter().GetResult(), log.Write);
         bold = FontFace.Upload(boldFont.GetAwaiter().GetResult(), log.Write);
         effect = new EffectShader(log.Write);
-        renderer = new SceneRenderer(regular, bold, effect);
+        renderer = new SceneRenderer(regular, bold, effect, log.Write);
         pointer = new PointerInput(log.Write);
     }
 

@@ -35,6 +35,14 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Levels in the image: the full chain down to 1 x 1, so small text is filtered from a level near its size.</summary>
     public int mipmapCount => image.Mipmaps;
 
+    internal (int width, int height) size => (image.Width, image.Height);
+
+    /// <summary>Where glyph <paramref name="index"/> lies in the image, without its padding.</summary>
+    internal Rectangle GlyphRect(int index) => recs[index];
+
+    /// <summary>Whether glyph <paramref name="index"/> still holds an image of its own besides its place in the atlas.</summary>
+    internal bool HasGlyphImage(int index) => glyphs[index].Image.Data != null;
+
     /// <summary>Finds the font (setting, then the system's matcher) and rasterises it on a thread of its own.</summary>
     public static Task<FontAtlas?> Start(string? settingPath, string pattern, Action<string> log) =>
         Task.Factory.StartNew(() => FontLocator.Find(settingPath, pattern, log) is { } path ? Rasterise(path, log) : null, TaskCreationOptions.LongRunning);
@@ -51,9 +59,26 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+        // The atlas has its pixels now: the glyphs' own images are never read again.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        CropToGlyphs(ref image, recs, codepoints.Length);
         // Mipmaps made here rather than on the GPU, whose first mipmap pass costs a shader compile on the main thread.
         Raylib.ImageMipmaps(ref image);
         return new FontAtlas(path, glyphs, recs, codepoints.Length, image);
+    }
+
+    /// <summary>Rows below the last glyph's padding go: the square atlas is mostly empty at the bottom.</summary>
+    private static void CropToGlyphs(ref Image image, Rectangle* recs, int count)
+    {
+        var used = 0;
+        for (var i = 0; i < count; i++) used = Math.Max(used, (int)(recs[i].Y + recs[i].Height) + GlyphPadding);
+        // A multiple of 64 rows, so the first six mipmap levels still halve exactly as the square did.
+        var height = Math.Min(image.Height, (used + 63) / 64 * 64);
+        if (height < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, height));
     }
 
     /// <summary>Latin-1 plus the few symbols the game's texts use.</summary>

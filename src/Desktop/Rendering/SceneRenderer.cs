@@ -23,7 +23,7 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly TextRun[] PausedText = [new TextRun("Paused", true, null, null)];
 
-    private readonly TextureAtlas atlas = new();
+    private readonly TextureAtlas atlas;
     private readonly FontFace regular;
     private readonly FontFace bold;
     private readonly EffectShader effect;
@@ -36,8 +36,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The scissor rectangles in force, in window pixels: the canvas, then each mask being drawn.</summary>
     private readonly List<(int x, int y, int width, int height)> clips = new();
 
-    public SceneRenderer(FontFace regular, FontFace bold, EffectShader effect)
+    public SceneRenderer(FontFace regular, FontFace bold, EffectShader effect, Action<string> log)
     {
+        atlas = new TextureAtlas(log);
         this.regular = regular;
         this.bold = bold;
         this.effect = effect;

@@ -24,8 +24,10 @@ public sealed unsafe class TextureAtlas : IDisposable
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> unused = new();
     private readonly FramedPixels framing = new();
+    private readonly Action<string> log;
     private double now;
     private double lastSweep;
+    private bool released;
 
     /// <summary>A spot of white on the first page, for untextured quads that batch with sprites.</summary>
     public AtlasRegion white { get; }
@@ -33,8 +35,9 @@ public sealed unsafe class TextureAtlas : IDisposable
     /// <summary>How many textures hold atlas space now.</summary>
     public int count => entries.Count;
 
-    public TextureAtlas()
+    public TextureAtlas(Action<string> log)
     {
+        this.log = log;
         // Never freed, so the first page always stays.
         var placement = packer.Place(WhiteSize, WhiteSize);
         var pixels = new byte[WhiteSize * WhiteSize * 4];
@@ -65,6 +68,12 @@ public sealed unsafe class TextureAtlas : IDisposable
     public void Tick(double seconds)
     {
         now = seconds;
+        if (released)
+        {
+            // A frame later, so the driver's staging for the upload is freed too.
+            released = false;
+            NativeHeap.Trim(log);
+        }
         if (now - lastSweep < 1) return;
         lastSweep = now;
         foreach (var (texture, entry) in entries)
@@ -113,10 +122,11 @@ public sealed unsafe class TextureAtlas : IDisposable
     }
 
     // Pixels let go are large: the collection hands their memory back now, not at some later one.
-    private static void Release(EngineTexture texture)
+    private void Release(EngineTexture texture)
     {
         texture.ReleasePixels();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        released = true;
     }
 
     public void Dispose()

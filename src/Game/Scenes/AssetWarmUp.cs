@@ -33,7 +33,8 @@ public static class AssetWarmUp
     /// <summary>Done once the card art is painted or has failed; reading it then no longer waits.</summary>
     public static Task cardArt => cards.Value;
 
-    public static void Start()
+    /// <summary>Starts the work; the task returned is done once all of it is and its scratch memory has been collected.</summary>
+    public static Task Start()
     {
         // The effects are small and the audio service needs them at once; the music follows on workers of its own.
         var sounds = Task.Run(() =>
@@ -43,6 +44,6 @@ public static class AssetWarmUp
         });
         // Painting and synthesis leave tens of megabytes of scratch memory behind; one compacting
         // collection once they are done hands it back before the scenes grow.
-        Task.WhenAll(sounds, tableArt, cardArt).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+        return Task.WhenAll(sounds, tableArt, cardArt).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
     }
 }

@@ -14,6 +14,10 @@ public sealed class SampleBuffer
     public readonly bool looping;
     public readonly float[] samples;
 
+    // This buffer's own, so the note arrays go with it once the track is made; the shared pool
+    // would hold some 14 MB of them for the rest of the run.
+    private readonly ArrayPool<double> scratch = ArrayPool<double>.Create();
+
     public SampleBuffer(int length, int sampleRate, bool looping)
     {
         this.sampleRate = sampleRate;
@@ -27,8 +31,8 @@ public sealed class SampleBuffer
     /// <summary>Adds a note of <paramref name="instrument"/> starting at <paramref name="start"/> seconds, held for <paramref name="held"/>.</summary>
     public void AddNote(double start, double held, double frequency, double gain, Instrument instrument)
     {
-        using var rentedEnvelope = Levels.Of(instrument.envelope, held, sampleRate, gain);
-        using var rentedNote = new Levels(rentedEnvelope.span.Length);
+        using var rentedEnvelope = Levels.Of(scratch, instrument.envelope, held, sampleRate, gain);
+        using var rentedNote = new Levels(scratch, rentedEnvelope.span.Length);
         var envelope = rentedEnvelope.span;
         var note = rentedNote.span;
         note.Clear();
@@ -58,7 +62,7 @@ public sealed class SampleBuffer
     /// <summary>Adds a sine whose pitch glides from <paramref name="fromHz"/> towards <paramref name="toHz"/> (a thud, a pop).</summary>
     public void AddGlide(double start, double held, double fromHz, double toHz, double glideSeconds, double gain, Envelope envelope)
     {
-        using var rented = Levels.Of(envelope, held, sampleRate, gain);
+        using var rented = Levels.Of(scratch, envelope, held, sampleRate, gain);
         var levels = rented.span;
         double phase = 0;
         for (int i = 0; i < levels.Length; i++)
@@ -73,7 +77,7 @@ public sealed class SampleBuffer
     /// <summary>Adds white noise under an envelope; filter the buffer afterwards to colour it.</summary>
     public void AddNoise(double start, double held, double gain, Envelope envelope, Random random)
     {
-        using var rented = Levels.Of(envelope, held, sampleRate, gain);
+        using var rented = Levels.Of(scratch, envelope, held, sampleRate, gain);
         var levels = rented.span;
         for (int i = 0; i < levels.Length; i++)
             levels[i] *= random.NextDouble() * 2 - 1;
@@ -126,24 +130,26 @@ public sealed class SampleBuffer
     /// </summary>
     private readonly struct Levels : IDisposable
     {
+        private readonly ArrayPool<double> pool;
         private readonly double[] array;
         private readonly int length;
 
-        public Levels(int length)
+        public Levels(ArrayPool<double> pool, int length)
         {
-            array = ArrayPool<double>.Shared.Rent(length);
+            this.pool = pool;
+            array = pool.Rent(length);
             this.length = length;
         }
 
-        public static Levels Of(Envelope envelope, double held, int sampleRate, double gain)
+        public static Levels Of(ArrayPool<double> pool, Envelope envelope, double held, int sampleRate, double gain)
         {
-            var levels = new Levels(envelope.Samples(held, sampleRate));
+            var levels = new Levels(pool, envelope.Samples(held, sampleRate));
             envelope.Render(held, sampleRate, gain, levels.span);
             return levels;
         }
 
         public Span<double> span => array.AsSpan(0, length);
 
-        public void Dispose() => ArrayPool<double>.Shared.Return(array);
+        public void Dispose() => pool.Return(array);
     }
 }
