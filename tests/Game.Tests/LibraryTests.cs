@@ -75,6 +75,26 @@ public sealed class LibraryTests
         Assert.Equal(expected, seen);
     }
 
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void The_arrow_keys_step_the_open_zoomed_view_as_its_buttons_do(string tab, int start, string steps, int[] expected)
+    {
+        using var f = new LibraryFixture();
+        Show(f.library, tab);
+        var closed = f.library.zoomIndex;
+        f.host.PressKey(Key.Right);
+        Assert.Equal(closed, f.library.zoomIndex);
+        f.library.Zoom(f.view(start));
+
+        var seen = new List<int>();
+        foreach (var step in steps)
+        {
+            f.host.PressKey(step == '+' ? Key.Right : Key.Left);
+            seen.Add(f.library.zoomIndex);
+        }
+        Assert.Equal(expected, seen);
+    }
+
     [Fact]
     public void A_step_pops_the_zoomed_card_in_from_0_8_back_to_its_resting_scale_even_when_steps_come_fast()
     {

@@ -5,7 +5,7 @@ namespace ZuvoKirdMortix;
 /// <summary>
 /// The feedback prompt: its button opens the feedback form once; from the next visit of
 /// the scene on, the button stays hidden. When no browser opens, the address is shown so
-/// the player can type it in elsewhere.
+/// the player can type it in elsewhere. Without a usable address there is no button at all.
 /// </summary>
 public sealed class GetFinancialAdvice : Component
 {
@@ -46,6 +46,9 @@ public sealed class GetFinancialAdvice : Component
     protected override void Start()
     {
         done = Settings.GetInt(settingKey, 0);
-        button.SetActive(done != 1);
+        // A button that could open nothing would only be a dead end; it is not used up, so a proper address brings it back.
+        var (address, refused) = WebAddress.Check(formUrl);
+        if (address is null && done != 1) Log.Write($"No feedback prompt: {refused} (setting \"{OnlineSettings.feedbackUrlKey}\")");
+        button.SetActive(done != 1 && address is not null);
     }
 }

@@ -98,8 +98,9 @@ public static class LibraryScene
         library.zoomedCard = CardView("Zoomed Card", dock, CardLayout.zoomedSize, templatePicture);
         library.zoomedCard.sceneObject.localScale = new Vector3(zoomedScale);
         var side = CardLayout.zoomedSize.X * zoomedScale / 2 + 120;
-        IconButton("Previous", dock, new Vector2(-side, 0), Layout.arrowSize * 1.3f, look.arrowLeft, slateSolid, library.PrevCard);
-        IconButton("Next", dock, new Vector2(side, 0), Layout.arrowSize * 1.3f, look.arrowRight, slateSolid, library.NextCard);
+        var keys = dock.AddComponent<ArrowKeys>();
+        keys.previous = IconButton("Previous", dock, new Vector2(-side, 0), Layout.arrowSize * 1.3f, look.arrowLeft, slateSolid, library.PrevCard);
+        keys.next = IconButton("Next", dock, new Vector2(side, 0), Layout.arrowSize * 1.3f, look.arrowRight, slateSolid, library.NextCard);
         IconButton("Close", dock, new Vector2(side, CardLayout.zoomedSize.Y * zoomedScale / 2 - 50), Layout.closeSize, look.close, muted, library.Unzoom);
         library.zoomDock = dock;
         dock.SetActive(false);

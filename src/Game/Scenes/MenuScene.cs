@@ -136,7 +136,9 @@ public static class MenuScene
         var next = IconButton("Next", layer, new Vector2(arrowX, 10), new Vector2(110, 110), look.arrowRight, accent, () => pager.MoveStep(true));
         pager.prevButton = prev;
         pager.nextButton = next;
-        layer.AddComponent<PagerKeys>().pager = pager;
+        var keys = layer.AddComponent<ArrowKeys>();
+        keys.previous = prev;
+        keys.next = next;
         var hint = Text("Next Page Hint", layer, new Vector2(arrowX - 20, 110), new Vector2(240, 60), "Next page", 26, bold: true, color: gold);
         hint.sceneObject.AddComponent<EndlessTween>();
         pager.tutorialThing = hint.sceneObject;

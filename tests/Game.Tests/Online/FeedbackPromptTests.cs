@@ -59,18 +59,21 @@ public sealed class FeedbackPromptTests : IDisposable
     [InlineData("file:///home/player/.ssh/id_rsa")]
     [InlineData("javascript:alert(1)")]
     [InlineData("--help")]
-    public void An_address_that_is_not_plain_http_or_https_opens_nothing_and_keeps_the_prompt(string address)
+    public void Without_a_plain_http_or_https_address_there_is_no_prompt_and_it_is_not_used_up(string address)
     {
         host.fakes.settings.SetString(OnlineSettings.feedbackUrlKey, address);
         OnlineScene.LoadMenu(host);
         var advice = OnlineScene.Find<GetFinancialAdvice>();
 
+        Assert.False(advice.button.activeSelf);
+        Assert.Contains(host.logLines, line => line.StartsWith("No feedback prompt", StringComparison.Ordinal));
         advice.OpenURL();
 
         Assert.Empty(host.fakes.browser.opened);
         Assert.Contains(host.logLines, line => line.StartsWith("The feedback form cannot be opened", StringComparison.Ordinal));
         Assert.False(host.fakes.settings.HasKey(GetFinancialAdvice.settingKey));
         Assert.False(advice.addressPanel.activeSelf);
+        host.fakes.settings.SetString(OnlineSettings.feedbackUrlKey, FormUrl);
         OnlineScene.LoadMenu(host);
         Assert.True(OnlineScene.Find<GetFinancialAdvice>().button.activeSelf);
     }
