@@ -73,13 +73,18 @@ public sealed class KeyboardPlayTests
         var tick = GameTable.Find(table.game.fiftyFiftyButton.sceneObject.parent!, "Tick");
         Assert.False(tick.activeSelf);
 
-        table.host.PressKey(Key.A);
-        Assert.True(tick.activeSelf);
-        table.host.PressKey(Key.F);
-        table.host.StepSeconds(0.5f);
-        Assert.True(table.alert.sceneObject.activeSelf);
-        Assert.Equal("50/50 Lifeline", table.alert.titleText.text);
+        // A, then F: with asking on the 50/50 waits for its confirmation, with it off it acts at once.
+        void SwitchThenFiftyFifty(bool asks)
+        {
+            table.host.PressKey(Key.A);
+            Assert.Equal(asks, tick.activeSelf);
+            table.host.PressKey(Key.F);
+            table.host.StepSeconds(0.5f);
+            Assert.Equal(asks, table.alert.sceneObject.activeSelf);
+        }
 
+        SwitchThenFiftyFifty(asks: true);
+        Assert.Equal("50/50 Lifeline", table.alert.titleText.text);
         // The confirmation covers the switch.
         table.host.PressKey(Key.A);
         Assert.True(tick.activeSelf);
@@ -87,11 +92,7 @@ public sealed class KeyboardPlayTests
         table.host.StepSeconds(0.5f);
         Assert.Equal("x3", table.game.fiftyFiftyAmount.text);
 
-        table.host.PressKey(Key.A);
-        Assert.False(tick.activeSelf);
-        table.host.PressKey(Key.F);
-        table.host.StepSeconds(0.5f);
-        Assert.False(table.alert.sceneObject.activeSelf);
+        SwitchThenFiftyFifty(asks: false);
         Assert.Equal("x2", table.game.fiftyFiftyAmount.text);
     }
 
