@@ -96,6 +96,43 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void An_early_sign_in_is_what_the_first_sign_in_reports_and_the_player_stays_one()
+    {
+        var early = Services();
+        early.SignInEarly();
+        bool? signedIn = null;
+
+        early.SignIn(ok => signedIn = ok);
+        early.ReportScore(330, Board);
+        var later = Services();
+        later.SignIn();
+        later.ReportScore(250, Board);
+
+        Assert.True(signedIn);
+        Assert.Equal(new[] { ("ada", 330L), ("ada", 250L) }, new LeaderboardStore(databasePath, log).Top(Board, 10, null).Select(r => (r.player, r.score)));
+        Assert.Equal(1L, Scalar("SELECT count(*) FROM players"));
+        Assert.Empty(log.lines);
+    }
+
+    [Fact]
+    public async Task An_early_sign_in_that_failed_is_logged_once_and_reported_by_the_first_sign_in_and_the_next_tries_again()
+    {
+        File.WriteAllText(Path.Combine(host.dataPath, "blocker"), "a file where the folder should be");
+        var services = new SqliteGameServices(new LeaderboardStore(Path.Combine(host.dataPath, "blocker", "leaderboard.db"), log), "ada", () => "EASY", log);
+        await services.SignInEarly();
+        bool? first = null, second = null;
+
+        services.SignIn(ok => first = ok);
+        var failuresAfterFirst = log.lines.Count(l => l.StartsWith("Could not sign in on the leaderboard at "));
+        services.SignIn(ok => second = ok);
+
+        Assert.False(first);
+        Assert.False(second);
+        Assert.Equal(1, failuresAfterFirst);
+        Assert.Equal(2, log.lines.Count(l => l.StartsWith("Could not sign in on the leaderboard at ")));
+    }
+
+    [Fact]
     public void The_leaderboard_screen_is_a_panel_over_the_scene_that_lists_the_board_and_closes_with_esc()
     {
         var services = Services();
@@ -133,13 +170,15 @@ public sealed class LeaderboardTests : IDisposable
         return probe.ExitCode;
     }
 
-    private string JournalMode()
+    private string JournalMode() => (string)Scalar("PRAGMA journal_mode");
+
+    private object Scalar(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={databasePath};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode";
-        return (string)command.ExecuteScalar()!;
+        command.CommandText = sql;
+        return command.ExecuteScalar()!;
     }
 
     public void Dispose() => host.Dispose();

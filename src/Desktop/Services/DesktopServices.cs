@@ -23,6 +23,7 @@ public sealed class DesktopServices : IDisposable
         if (audio is null) log.Write("no audio device could be opened; the game runs silent");
         var leaderboard = new LeaderboardStore(Path.Combine(dataFolder, SqliteGameServices.FileName), log);
         var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
+        _ = gameServices.SignInEarly();
         web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(10));
         notifier = new DBusNotifier(DBusAddress.Session, log);
         reminders = new DesktopNotificationScheduler(notifier, TimeProvider.System);

@@ -14,15 +14,35 @@ public sealed class SqliteGameServices(LeaderboardStore store, string playerName
     public const int ShownScores = 10;
 
     private long? playerId;
+    private Task<long?>? earlySignIn;
 
     public bool signedIn => playerId is not null;
 
     public static string PlayerNameOfThisMachine() => string.IsNullOrWhiteSpace(Environment.UserName) ? "Player" : Environment.UserName;
 
+    /// <summary>
+    /// Signs in on a worker now, so the first scene's sign-in finds the player's id instead of
+    /// opening the database (and loading SQLite) on the main thread a few frames after the window shows.
+    /// Returns the attempt, done once the database answered.
+    /// </summary>
+    public Task SignInEarly() => earlySignIn = Task.Run(TrySignIn);
+
     public void SignIn(Action<bool>? done = null)
     {
-        if (playerId is null) Try(() => playerId = store.SignIn(playerName), "sign in");
+        if (playerId is null)
+        {
+            // An early sign-in that failed was logged then; later calls try again.
+            playerId = earlySignIn is { } early ? early.GetAwaiter().GetResult() : TrySignIn();
+            earlySignIn = null;
+        }
         done?.Invoke(signedIn);
+    }
+
+    private long? TrySignIn()
+    {
+        long? id = null;
+        Try(() => id = store.SignIn(playerName), "sign in");
+        return id;
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? done = null)
