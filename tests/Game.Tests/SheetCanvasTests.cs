@@ -16,9 +16,7 @@ public class SheetCanvasTests
     {
         var sheet = new Texture(13, 9, "test");
         Array.Fill(sheet.pixels, (byte)7);
-        using var canvas = new SheetCanvas(5 * 6);
-
-        canvas.Paint(sheet, 3, 2, 5, 6, (c, rect) => c.DrawColor(new SKColor(r, g, b, a), SKBlendMode.Src));
+        SheetCanvas.Paint(sheet, 3, 2, 5, 6, (c, rect) => c.DrawColor(new SKColor(r, g, b, a), SKBlendMode.Src));
 
         // Low alpha keeps little colour: the tolerance grows as alpha shrinks.
         var tolerance = a == 0 ? 0 : 1 + 255 / a;
@@ -43,21 +41,49 @@ public class SheetCanvasTests
     public void PaintingARectangleAgainReplacesItAndEveryPixelOfAnOddWidthIsConverted()
     {
         var sheet = new Texture(7, 3, "test");
-        using var canvas = new SheetCanvas(7 * 3);
-        canvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(SKColors.Red));
+        SheetCanvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(SKColors.Red));
 
-        canvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(new SKColor(0, 0, 255, 128)));
+        SheetCanvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(new SKColor(0, 0, 255, 128)));
 
         for (var i = 0; i < sheet.pixels.Length; i += 4)
             Assert.Equal(new byte[] { 0, 0, 255, 128 }, sheet.pixels[i..(i + 4)]);
     }
 
-    [Fact]
-    public void APictureLargerThanTheCanvasWasMadeForIsRefused()
+    [Theory]
+    [InlineData(12, 0, 5, 4)]
+    [InlineData(0, 13, 4, 4)]
+    [InlineData(-1, 0, 4, 4)]
+    [InlineData(0, -1, 4, 4)]
+    [InlineData(0, 0, 17, 1)]
+    [InlineData(0, 0, 0, 4)]
+    public void ARectangleNotWhollyInsideTheSheetIsRefusedAndNothingIsPainted(int x, int y, int width, int height)
     {
         var sheet = new Texture(16, 16, "test");
-        using var canvas = new SheetCanvas(4 * 4);
+        var painted = false;
 
-        Assert.Throws<ArgumentException>(() => canvas.Paint(sheet, 0, 0, 5, 4, (_, _) => { }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SheetCanvas.Paint(sheet, x, y, width, height, (c, _) =>
+        {
+            painted = true;
+            c.DrawColor(SKColors.Red);
+        }));
+
+        Assert.False(painted);
+        Assert.All(sheet.pixels, b => Assert.Equal(0, b));
+    }
+
+    [Fact]
+    public void PicturesBesideOneAnotherOnRowsOfAWideSheetStayInTheirOwnRectangles()
+    {
+        // Painted straight into the sheet, a picture's rows lie a whole sheet row apart.
+        var sheet = new Texture(10, 4, "test");
+        SheetCanvas.Paint(sheet, 0, 1, 4, 2, (c, _) => c.DrawColor(SKColors.Red));
+        SheetCanvas.Paint(sheet, 5, 0, 5, 4, (c, _) => c.DrawColor(SKColors.Blue));
+
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 10; x++)
+            {
+                byte[] expected = x < 4 && y is 1 or 2 ? [255, 0, 0, 255] : x >= 5 ? [0, 0, 255, 255] : [0, 0, 0, 0];
+                Assert.Equal(expected, sheet.GetPixels(x, y, 1, 1));
+            }
     }
 }

@@ -112,14 +112,8 @@ public static class CataloguePainter
 
         // Largest first, each taken by whichever thread is free, so no big picture is left to paint alone at the end.
         work.Sort((a, b) => (b.job.width * b.job.height).CompareTo(a.job.width * a.job.height));
-        var largest = work.Max(w => w.job.width * w.job.height);
-        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), () => new SheetCanvas(largest),
-            (item, _, canvas) =>
-            {
-                canvas.Paint(item.sheet, item.x, item.y, item.job.width, item.job.height, item.job.paint);
-                return canvas;
-            },
-            canvas => canvas.Dispose());
+        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering),
+            item => SheetCanvas.Paint(item.sheet, item.x, item.y, item.job.width, item.job.height, item.job.paint));
         foreach (var sheet in sheets) sheet.Apply();
         return (sheets, sprites);
     }

@@ -8,48 +8,47 @@ namespace ZuvoKirdMortix;
 
 /// <summary>
 /// Paints pictures into rectangles of sheets as straight RGBA. Skia paints fastest in its
-/// own pixel order, so each picture is painted premultiplied in that order into scratch
-/// pixels kept for the next picture, then converted on its way into the sheet. One per
-/// thread; several may fill separate rectangles of one sheet at once.
+/// own pixel order, premultiplied, so each picture is painted that way straight into its
+/// rectangle of the sheet and converted there: no scratch copy per painting thread. Several
+/// threads may fill separate rectangles of one sheet at once.
 /// </summary>
-public sealed class SheetCanvas : IDisposable
+public static class SheetCanvas
 {
     private static readonly SKColorType paintOrder = SKImageInfo.PlatformColorType;
 
     /// <summary>Straight value of a premultiplied channel, by alpha (high byte) and channel (low byte).</summary>
     private static readonly byte[] straight = StraightTable();
 
-    // Native, so it goes the moment this canvas does; only its memory is used, each picture lays its rows out anew.
-    private readonly SKBitmap scratch;
-
-    /// <param name="largestPicturePixels">Width times height of the largest picture this canvas will paint.</param>
-    public SheetCanvas(int largestPicturePixels) =>
-        scratch = new SKBitmap(new SKImageInfo(largestPicturePixels, 1, paintOrder, SKAlphaType.Premul));
-
-    public void Dispose() => scratch.Dispose();
-
     /// <summary>Paints into the <paramref name="width"/> × <paramref name="height"/> rectangle at (x, y) of <paramref name="sheet"/>, replacing what was there.</summary>
-    public void Paint(Texture sheet, int x, int y, int width, int height, Action<SKCanvas, SKRect> paint)
+    public static void Paint(Texture sheet, int x, int y, int width, int height, Action<SKCanvas, SKRect> paint)
     {
-        if (width * height > scratch.Width) throw new ArgumentException($"a {width}x{height} picture is larger than this canvas paints", nameof(width));
+        // Skia writes wherever the rectangle says: one reaching past the sheet would write past its pixels.
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > sheet.width || y + height > sheet.height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"a {width}x{height} picture at {x},{y} does not lie inside the {sheet.width}x{sheet.height} sheet {sheet.name}");
         var info = new SKImageInfo(width, height, paintOrder, SKAlphaType.Premul);
-        using (var surface = SKSurface.Create(info, scratch.GetPixels(), width * 4)
-            ?? throw new InvalidOperationException($"could not paint a {width}x{height} picture for {sheet.name}"))
+        var rowBytes = sheet.width * 4;
+        var first = y * rowBytes + x * 4;
+        var pinned = GCHandle.Alloc(sheet.pixels, GCHandleType.Pinned);
+        try
         {
+            using var surface = SKSurface.Create(info, pinned.AddrOfPinnedObject() + first, rowBytes)
+                ?? throw new InvalidOperationException($"could not paint a {width}x{height} picture for {sheet.name}");
             surface.Canvas.Clear(SKColors.Transparent);
             paint(surface.Canvas, SKRect.Create(0, 0, width, height));
         }
-        // Written, never read first: the sheet's fresh pages are each touched once.
-        var source = MemoryMarshal.Cast<byte, uint>(scratch.GetPixelSpan()[..(width * height * 4)]);
-        var target = MemoryMarshal.Cast<byte, uint>(sheet.pixels.AsSpan());
+        finally
+        {
+            pinned.Free();
+        }
+        var rows = MemoryMarshal.Cast<byte, uint>(sheet.pixels.AsSpan());
         var swap = paintOrder == SKColorType.Bgra8888;
         for (var row = 0; row < height; row++)
-            ToStraightRgba(source.Slice(row * width, width), target.Slice((y + row) * sheet.width + x, width), swap);
+            ToStraightRgba(rows.Slice((y + row) * sheet.width + x, width), swap);
     }
 
     // Optimised at once: it is the hot loop of start-up, run before tiering could get to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void ToStraightRgba(ReadOnlySpan<uint> premultiplied, Span<uint> target, bool swap)
+    private static void ToStraightRgba(Span<uint> pixels, bool swap)
     {
         var i = 0;
         if (Vector128.IsHardwareAccelerated)
@@ -59,17 +58,17 @@ public sealed class SheetCanvas : IDisposable
                 ? Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15)
                 : Vector128.Create((byte)0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15);
             var alpha = Vector128.Create(0xFF000000u);
-            for (; i + 4 <= premultiplied.Length; i += 4)
+            for (; i + 4 <= pixels.Length; i += 4)
             {
-                var four = Vector128.Create(premultiplied.Slice(i, 4));
+                var four = Vector128.Create(pixels.Slice(i, 4));
                 var alphas = four & alpha;
                 if (alphas == alpha || alphas == Vector128<uint>.Zero)
-                    Vector128.Shuffle(four.AsByte(), order).AsUInt32().CopyTo(target.Slice(i, 4));
+                    Vector128.Shuffle(four.AsByte(), order).AsUInt32().CopyTo(pixels.Slice(i, 4));
                 else
-                    for (var k = i; k < i + 4; k++) target[k] = ToStraightRgba(premultiplied[k], swap);
+                    for (var k = i; k < i + 4; k++) pixels[k] = ToStraightRgba(pixels[k], swap);
             }
         }
-        for (; i < premultiplied.Length; i++) target[i] = ToStraightRgba(premultiplied[i], swap);
+        for (; i < pixels.Length; i++) pixels[i] = ToStraightRgba(pixels[i], swap);
     }
 
     private static uint ToStraightRgba(uint premultiplied, bool swap)

@@ -23,12 +23,9 @@ public sealed class OnlineArt
     private static OnlineArt Paint()
     {
         var sheet = new Texture(IconPixels * 3, IconPixels, "online");
-        using (var canvas = new SheetCanvas(IconPixels * IconPixels))
-        {
-            canvas.Paint(sheet, 0, 0, IconPixels, IconPixels, (c, _) => Bell(c, struck: false));
-            canvas.Paint(sheet, IconPixels, 0, IconPixels, IconPixels, (c, _) => Bell(c, struck: true));
-            canvas.Paint(sheet, IconPixels * 2, 0, IconPixels, IconPixels, (c, _) => CloseDisc(c));
-        }
+        SheetCanvas.Paint(sheet, 0, 0, IconPixels, IconPixels, (c, _) => Bell(c, struck: false));
+        SheetCanvas.Paint(sheet, IconPixels, 0, IconPixels, IconPixels, (c, _) => Bell(c, struck: true));
+        SheetCanvas.Paint(sheet, IconPixels * 2, 0, IconPixels, IconPixels, (c, _) => CloseDisc(c));
         sheet.Apply();
         return new OnlineArt
         {

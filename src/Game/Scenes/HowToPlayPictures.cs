@@ -163,13 +163,12 @@ public static class HowToPlayPictures
     private static Sprite Paint(string name, Action<SKCanvas> paint)
     {
         var texture = new Texture(width, height, "how to play/" + name);
-        using (var canvas = new SheetCanvas(width * height))
-            canvas.Paint(texture, 0, 0, width, height, (c, _) =>
-            {
-                using var table = new SKPaint { IsAntialias = true, Color = felt };
-                c.DrawRoundRect(SKRect.Create(0, 0, width, height), 36, 36, table);
-                paint(c);
-            });
+        SheetCanvas.Paint(texture, 0, 0, width, height, (c, _) =>
+        {
+            using var table = new SKPaint { IsAntialias = true, Color = felt };
+            c.DrawRoundRect(SKRect.Create(0, 0, width, height), 36, 36, table);
+            paint(c);
+        });
         texture.Apply();
         return Sprite.Whole(texture, texture.name);
     }

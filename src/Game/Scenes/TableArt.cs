@@ -69,12 +69,11 @@ public sealed class TableArt
         if (sizes.Count != 1) throw new InvalidOperationException("the table art outgrew its sheet");
         var sheet = new Texture(sizes[0].width, sizes[0].height, "table") { releasePixelsOnUpload = true };
         var sprites = new Sprite[jobs.Count];
-        using var canvas = new SheetCanvas(jobs.Max(j => j.width * j.height));
         for (var i = 0; i < jobs.Count; i++)
         {
             var (name, width, height, paint) = jobs[i];
             var p = placements[i];
-            canvas.Paint(sheet, p.x, p.y, width, height, paint);
+            SheetCanvas.Paint(sheet, p.x, p.y, width, height, paint);
             var border = name switch
             {
                 "rounded" or "outline" => new System.Numerics.Vector4(20),
