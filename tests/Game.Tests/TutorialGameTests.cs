@@ -97,6 +97,28 @@ public sealed class TutorialGameTests
         AssertCoversNothingReachable(table, "Sort Hint");
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void Enter_and_Esc_answer_the_closing_panel_as_its_Play_on_button_and_go_no_further(Key key)
+    {
+        using var table = new GameTable(GameDifficulty.EASY, tutorial: true);
+        table.StartGame();
+        table.TapDeck();
+        table.Tap(table.checkButton);
+        table.DropHandCardOn(table.PileOf(table.handCard.typeOfItem), 1f);
+        Assert.True(Shown(table, "Well Done"));
+        var moves = Game.stats.Moves;
+
+        table.host.PressKey(key);
+
+        Assert.Equal((false, true), (Shown(table, "Well Done"), Shown(table, "Tutorial Over")));
+        Assert.False(TutorialManager.Instance!.enabled);
+        // The deck under the panel is not drawn from by the same press.
+        Assert.False(table.builder.sceneObject.activeSelf);
+        Assert.Equal(moves, Game.stats.Moves);
+    }
+
     [Fact]
     public void The_first_game_is_guided_from_the_deck_through_the_builder_to_the_first_sorted_card()
     {

@@ -5,16 +5,17 @@ namespace ZuvoKirdMortix;
 /// <summary>
 /// Keyboard play on the game table. Each key stands for a control and presses it the way a
 /// tap would, so it acts only when the pointer could press that control now (nothing on top
-/// of it, a button interactable). Enter presses the alert's first button, else the builder's
-/// check, else the deck; Space the deck; the arrows step the builder's pictures (left, right)
-/// and words (up, down); 1, 2, 3 sort the hand's card onto ZUVO, KIRD, MORTIX as a drag
-/// would; H the hint, F the 50/50, A the ask-before-lifelines switch. Esc is the views' own
-/// (<see cref="CloseOnEscape"/>).
+/// of it, a button interactable). Enter presses the alert's first button, else the tutorial's
+/// closing "Play on", else the builder's check, else the deck; Space the deck; the arrows step
+/// the builder's pictures (left, right) and words (up, down); 1, 2, 3 sort the hand's card onto
+/// ZUVO, KIRD, MORTIX as a drag would; H the hint, F the 50/50, A the ask-before-lifelines
+/// switch. Esc is the views' own (<see cref="CloseOnEscape"/>).
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
     public HandCardCarrier carrier = null!;
     public Button checkButton = null!;
+    public Button playOnButton = null!;
     public Button askToggle = null!;
 
     protected override void Update()
@@ -25,7 +26,7 @@ public sealed class KeyboardPlay : Component
         var builder = game.buildBaseObject;
         if (Input.GetKeyDown(Key.Enter))
         {
-            if (!Press(game.localAlert.button1) && !Press(checkButton)) Press(game.deckSlot);
+            if (!Press(game.localAlert.button1) && !Press(playOnButton) && !Press(checkButton)) Press(game.deckSlot);
         }
         else if (Input.GetKeyDown(Key.Space)) Press(game.deckSlot);
         else if (Input.GetKeyDown(Key.Left)) Press(builder.prevImage);

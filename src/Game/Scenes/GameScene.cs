@@ -77,9 +77,9 @@ public static class GameScene
         var difficulty = TutorialManager.storedEnabled ? GameDifficulty.EASY : Game.Difficulty;
         BuildProgressPanel(canvas, game, look, progressItems, difficulty);
         BuildZoomDock(canvas, game, look);
-        GameTutorial.Build(canvas, game, checkButton, catalogue);
+        var playOnButton = GameTutorial.Build(canvas, game, checkButton, catalogue);
         BuildAlert(canvas, game);
-        BuildInput(services, game, checkButton, askToggle, look);
+        BuildInput(services, game, checkButton, playOnButton, askToggle, look);
         loader.loadingItem = LoadingOverlay.Build(canvas);
 
         foreach (var lane in lanes)
@@ -488,13 +488,14 @@ public static class GameScene
     }
 
     /// <summary>Keyboard play, and tap-then-tap sorting with a mark around the picked hand card.</summary>
-    private static void BuildInput(SceneObject services, Game game, Button checkButton, Button askToggle, TableArt look)
+    private static void BuildInput(SceneObject services, Game game, Button checkButton, Button playOnButton, Button askToggle, TableArt look)
     {
         var hand = game.handSlot.sceneObject;
         var carrier = hand.AddComponent<HandCardCarrier>();
         var keys = services.AddComponent<KeyboardPlay>();
         keys.carrier = carrier;
         keys.checkButton = checkButton;
+        keys.playOnButton = playOnButton;
         keys.askToggle = askToggle;
 
         // Made before any card joins the hand, so it is drawn under the card, as a frame around it.

@@ -30,8 +30,8 @@ public static class GameTutorial
     private static readonly float builderArrowsRight = Layout.builderCentre.X + Layout.builderCard.X / 2 + Layout.arrowGap + Layout.arrowSize.X / 2;
     private static readonly float checkY = Layout.builderCentre.Y - Layout.builderCard.Y / 2 - 70;
 
-    /// <summary>Builds the hints above the table (under the alert dialog) and fills the manager's steps.</summary>
-    public static void Build(SceneObject canvas, Game game, Button check, CardDeckObject catalogue)
+    /// <summary>Builds the hints above the table (under the alert dialog) and fills the manager's steps; returns the closing panel's button, for its key.</summary>
+    public static Button Build(SceneObject canvas, Game game, Button check, CardDeckObject catalogue)
     {
         var look = TableArt.shared;
         var manager = game.tutorialManager!;
@@ -49,7 +49,7 @@ public static class GameTutorial
         var sortHint = Hint(layer, "Sort Hint", null, 0, Layout.hand + new Vector2(480, 40),
             "Drag the card from your hand onto the pile of its category: its colour and emblem tell you which.");
         DragDemonstration(sortHint, catalogue);
-        var (welldone, playOn) = WellDone(layer, look);
+        var (welldone, playOn, playOnButton) = WellDone(layer, look);
         playOn.AddListener(manager.EndTutorial);
         var toast = Toast(layer, look);
 
@@ -72,6 +72,7 @@ public static class GameTutorial
 
         HelpButton(game.buildCardTutorialButton, tapDeck, look);
         HelpButton(game.sortCardTutorialButton, sortCard, look);
+        return playOnButton;
     }
 
     private static TutorialState Step(string id, SceneObject hint, bool once = false)
@@ -121,7 +122,7 @@ public static class GameTutorial
     }
 
     /// <summary>The end of the guided part: a panel over a dimmed table whose button ends the tutorial.</summary>
-    private static (SceneObject layer, UiEvent playOn) WellDone(SceneObject parent, TableArt look)
+    private static (SceneObject layer, UiEvent playOn, Button button) WellDone(SceneObject parent, TableArt look)
     {
         var (layer, _) = Overlay("Well Done", parent);
         var panel = Picture("Panel", layer, new Vector2(0, 60), new Vector2(980, 470), slateSolid.WithAlpha(0.97f), look.rounded).sceneObject;
@@ -130,10 +131,10 @@ public static class GameTutorial
             "Each pile takes its letters in the order of its word, and the first letter was due, so your card went straight in. " +
             "A card whose letter is not due yet waits under its pile until it is. Sort the rest of the deck on your own!", 30, color: cream);
         var done = new UiEvent();
-        Button("Play On", panel, new Vector2(0, -170), Layout.confirmSize, "Play on", gold, done.Invoke, 34, slateSolid);
+        var button = Button("Play On", panel, new Vector2(0, -170), Layout.confirmSize, "Play on", gold, done.Invoke, 34, slateSolid);
         layer.AddComponent<CloseOnEscape>().onEscape.AddListener(done.Invoke);
         layer.SetActive(false);
-        return (layer, done);
+        return (layer, done, button);
     }
 
     /// <summary>The last word of the tutorial, in the free corner right of the hand: the player plays on while it shows.</summary>
