@@ -93,6 +93,27 @@ public class PileSceneTests
     }
 
     [Fact]
+    public void The_deck_shows_its_back_while_it_holds_cards_and_an_empty_spot_once_the_last_has_left()
+    {
+        using var table = Started();
+        var deck = table.game.deckSlot;
+        var image = deck.GetComponent<Image>()!;
+        Assert.Same(table.game._cardDeckObject.cardBack, image.sprite);
+
+        while (deck.cards.Count > 1) deck.MoveCards(table.game.discardSlot, true, null);
+        table.host.Step();
+        Assert.Same(table.game._cardDeckObject.cardBack, image.sprite);
+        deck.MoveCards(table.game.discardSlot, true, null);
+        table.host.Step();
+        Assert.Same(TableArt.shared.outline, image.sprite);
+
+        // The spot still takes the tap, and a tap on an empty deck ends the game.
+        table.TapDeck();
+        table.host.Step();
+        Assert.Equal(GameTable.resultsScene, table.scene);
+    }
+
+    [Fact]
     public void A_tap_on_a_category_pile_opens_the_progress_panel()
     {
         using var table = Started();

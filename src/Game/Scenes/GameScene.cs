@@ -153,6 +153,10 @@ public static class GameScene
         deck.clickable = true;
         deck.dropable = false;
         game.deckSlot = deck;
+        var emptyLook = deck.sceneObject.AddComponent<EmptyPileLook>();
+        emptyLook.pile = deck;
+        emptyLook.emptySprite = TableArt.shared.outline;
+        emptyLook.emptyColor = Color.white.WithAlpha(0.3f);
         Text("Caption", deck.sceneObject, new Vector2(0, Layout.tableCard.Y / 2 + 30), new Vector2(220, 40), "Deck", 28, bold: true);
 
         // No button of its own: a tap on it is a tap on the deck.
