@@ -70,8 +70,11 @@ public sealed unsafe class TextureAtlas : IDisposable
         now = seconds;
         if (released)
         {
-            // A frame later, so the driver's staging for the upload is freed too.
+            // A frame later, out of the frame that uploaded: a collection made there still finds the
+            // pixels on its stack, and with no garbage made while the game runs none other may follow.
+            // By now the driver's staging for the upload is freed too.
             released = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim(log);
         }
         if (now - lastSweep < 1) return;
@@ -121,11 +124,10 @@ public sealed unsafe class TextureAtlas : IDisposable
         return page;
     }
 
-    // Pixels let go are large: the collection hands their memory back now, not at some later one.
+    // Pixels let go are large: the next tick's collection hands their memory back, not some later one.
     private void Release(EngineTexture texture)
     {
         texture.ReleasePixels();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         released = true;
     }
 
