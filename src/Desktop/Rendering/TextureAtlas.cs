@@ -14,7 +14,9 @@ namespace ZuvoKirdMortix.Desktop;
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    // A page costs its whole size however little it holds (under software GL, in the process itself);
+    // pictures wider than this get a page of their own size, and the small ones fill one of these.
+    public const int PageSize = 1024;
     public const double KeepUnusedSeconds = 10;
     private const int WhiteSize = 4;
 
