@@ -54,7 +54,11 @@ if (!GameScenes.all.ContainsKey(options.scene))
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");
     return 2;
 }
-var warmedUp = AssetWarmUp.Start();
+// The boot screen's first frame shows none of the art (its pictures fade in as they arrive), so there the
+// painting starts once that frame is shown instead of taking the cores from opening the window; its sounds
+// are made from the start all the same. Any other first scene draws its art at once.
+var warmedUp = options.scene != BootScene.Name ? AssetWarmUp.Start() : null;
+if (warmedUp is null) _ = AssetWarmUp.sounds;
 GlfwFunctions.ReadAhead();
 if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
@@ -109,11 +113,16 @@ using (services)
 {
     var runtime = services.runtime;
     var audio = services.audio;
-    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
+    // The fonts' scratch is freed once the host is made; the painters' once the warm-up is done.
+    void TrimAfter(Task warmUp) => _ = warmUp.ContinueWith(_ => NativeHeap.Trim(log.Write));
+    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont)
+    {
+        layoutDump = layoutDump,
+        firstFrameShown = warmedUp is null ? () => TrimAfter(AssetWarmUp.Start()) : null,
+    })
     {
         timeline.Mark("host ready");
-        // The fonts' scratch is freed by now; the painters' once the warm-up is done.
-        _ = warmedUp.ContinueWith(_ => NativeHeap.Trim(log.Write));
+        if (warmedUp is not null) TrimAfter(warmedUp);
         sceneReady.GetAwaiter().GetResult();
         if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, timeline));
         else host.Run();

@@ -52,6 +52,42 @@ public sealed class BootSceneTests : IDisposable
     }
 
     [Fact]
+    public void Built_as_the_game_builds_it_its_first_frame_has_the_words_alone_and_the_pictures_follow_once()
+    {
+        // Painted beforehand, so only the scene's own wait for its first frame holds the pictures back.
+        _ = TableArt.shared;
+        _ = GameScene.sharedArt.Value;
+        Scenes.Load(host, BootScene.Build, BootScene.Name);
+        host.Step();
+
+        Assert.Null(FindObjectOfType<CardTexture3D>());
+        Assert.Equal(0, Child("Emblems").childCount);
+        Assert.Contains(Canvas().GetComponentsInChildren<Label>(), label => label.text == "Zuvo Kird Mortix");
+
+        // The art's tasks finish on pool threads: frames are stepped until they are seen, in real time.
+        for (var i = 0; i < 300 && (FindObjectOfType<CardTexture3D>() is null || Child("Emblems").childCount == 0); i++)
+        {
+            host.Step();
+            Thread.Sleep(10);
+        }
+        Assert.NotNull(FindObjectOfType<CardTexture3D>());
+        Assert.Equal(CategoryStyle.categories.Count, Child("Emblems").childCount);
+        Assert.Single(Canvas().GetComponentsInChildren<MeshRenderer>());
+    }
+
+    [Fact]
+    public void What_waits_for_the_first_frame_runs_in_the_second_and_never_again()
+    {
+        var calls = new List<int>();
+        AfterFirstFrame.Add(new SceneObject("Holder"), () => calls.Add(Time.frameCount));
+
+        host.Step();
+        Assert.Empty(calls);
+        host.StepSeconds(0.5f);
+        Assert.Equal([2], calls);
+    }
+
+    [Fact]
     public void Art_that_is_ready_when_the_scene_is_built_shows_at_once_in_full()
     {
         _ = TableArt.shared;

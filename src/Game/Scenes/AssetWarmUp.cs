@@ -33,15 +33,19 @@ public static class AssetWarmUp
     /// <summary>Done once the card art is painted or has failed; reading it then no longer waits.</summary>
     public static Task cardArt => cards.Value;
 
+    // The effects are small and the audio service needs them at once; the music follows on workers of its own.
+    private static readonly Lazy<Task> soundsMade = new(() => Task.Run(() =>
+    {
+        _ = GameSounds.effects;
+        return Task.WhenAll(GameSounds.music.Select(clip => clip.ready));
+    }));
+
+    /// <summary>Done once the effects and the music are made; started here or by <see cref="Start"/>.</summary>
+    public static Task sounds => soundsMade.Value;
+
     /// <summary>Starts the work; the task returned is done once all of it is and its scratch memory has been collected.</summary>
     public static Task Start()
     {
-        // The effects are small and the audio service needs them at once; the music follows on workers of its own.
-        var sounds = Task.Run(() =>
-        {
-            _ = GameSounds.effects;
-            return Task.WhenAll(GameSounds.music.Select(clip => clip.ready));
-        });
         // Painting and synthesis leave tens of megabytes of scratch memory behind; one compacting
         // collection once they are done hands it back before the scenes grow.
         return Task.WhenAll(sounds, tableArt, cardArt).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));

@@ -13,10 +13,19 @@ public static class BootScene
 {
     public const string Name = "Boot";
 
-    public static void Build() => Build(AssetWarmUp.tableArt, AssetWarmUp.cardArt);
+    /// <summary>
+    /// The art's painting, unless something started it before, waits for the first frame to be drawn:
+    /// that frame shows only the felt and the words, and until it is up the cores go to opening the window.
+    /// </summary>
+    public static void Build()
+    {
+        var firstFrameDrawn = new TaskCompletionSource();
+        var canvas = Build(firstFrameDrawn.Task.ContinueWith(_ => AssetWarmUp.tableArt).Unwrap(), firstFrameDrawn.Task.ContinueWith(_ => AssetWarmUp.cardArt).Unwrap());
+        AfterFirstFrame.Add(canvas, firstFrameDrawn.SetResult);
+    }
 
-    /// <summary>The felt and the words show at once; the pictures fade in as their art arrives.</summary>
-    internal static void Build(Task tableArt, Task cardArt)
+    /// <summary>The felt and the words show at once; the pictures fade in as their art arrives. Returns the canvas.</summary>
+    internal static SceneObject Build(Task tableArt, Task cardArt)
     {
         AudioService.Build();
         OnlineExtras.BuildKept();
@@ -40,6 +49,7 @@ public static class BootScene
         loader.showLoading = true;
         loader.bgmToPlayOnLoad = GameSounds.MenuMusic;
         loader.loadingItem = LoadingOverlay.Build(canvas);
+        return canvas;
     }
 
     /// <summary>The category emblems, each bobbing a little after the one before.</summary>
