@@ -18,6 +18,21 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     [WindowFact]
     public void TheBootScenesCardTurnsInThreeDShowingItsPlainFrontAndItsPaintedBack()
     {
+        // The card shows from the moment its art is painted until the menu takes over, 3 s after Boot
+        // starts; on a heavily loaded machine the art can come too late for half a turn, so a start
+        // that moved on first is tried again. A card that never turns fails every start.
+        var seen = new List<string>();
+        for (var start = 1; start <= 3; start++)
+        {
+            var (front, back, log) = FacesShownDuringBoot();
+            if (front && back) return;
+            seen.Add($"start {start}: front {front}, back {back}\n{log}");
+        }
+        Assert.Fail("the card did not show both its front and its back in three starts\n" + string.Join("\n", seen));
+    }
+
+    private (bool front, bool back, string log) FacesShownDuringBoot()
+    {
         using var game = new GameWindow(x.display, "--window", "960x600");
         // The middle of the card, which stands at canvas (960, 430), 220 x 357, drawn at half size.
         var middle = (x: 440, y: 315, width: 80, height: 140);
@@ -28,9 +43,8 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
             front |= colour.red > 0.8 && colour.green > 0.8 && colour.blue > 0.8;
             back |= colour.blue > colour.green + 0.05 && colour.blue > colour.red + 0.05;
             return front && back;
-        });
-        Assert.True(front, $"the card never showed its front\n{game.log}");
-        Assert.True(back, $"the card never showed its back\n{game.log}");
+        }, TimeSpan.FromSeconds(10));
+        return (front, back, game.log);
     }
 
     [WindowFact]

@@ -7,7 +7,7 @@ namespace ZuvoKirdMortix.Desktop;
 /// <summary>
 /// The sound device through raylib. Effects are uploaded once per clip and played through
 /// aliases so one effect can overlap itself; music is streamed from an in-memory WAV.
-/// Main thread only, like every raylib call.
+/// One thread at a time: the services' worker while it builds the first scene, the main thread after.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
