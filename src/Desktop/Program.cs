@@ -71,6 +71,9 @@ var settings = new JsonSettingsStore(folders.settingsFile, log);
 var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
 if (folders.dataFolder is null) log.Write($"no data folder could be found (is HOME set?); pictures go to {dataFolder}");
 
+// Read before the workers start: the settings store is not shared across threads, and building the scene may write to it.
+var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
+
 // Off the main thread while the window opens, each on a thread of its own rather than behind the
 // art in the pool: the fonts' glyphs, the sound device, and the services with the first scene, none
 // of which touch the window. The scene is engine objects only, and building it takes about as long
@@ -96,7 +99,6 @@ var sceneReady = servicesReady.ContinueWith(made =>
     made.GetAwaiter().GetResult().services.runtime.scenes.LoadScene(options.scene);
     timeline.Mark("scene built");
 }, TaskContinuationOptions.ExecuteSynchronously);
-var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
 var windowOpen = DesktopWindow.Open(width, height, options.fullscreen);
 timeline.Mark("window open");
 if (!windowOpen)
