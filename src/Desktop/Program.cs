@@ -54,11 +54,11 @@ if (!GameScenes.all.ContainsKey(options.scene))
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");
     return 2;
 }
-// The boot screen's first frame shows none of the art (its pictures fade in as they arrive), so there the
-// painting starts once that frame is shown instead of taking the cores from opening the window; its sounds
-// are made from the start all the same. Any other first scene draws its art at once.
-var warmedUp = options.scene != BootScene.Name ? AssetWarmUp.Start() : null;
-if (warmedUp is null) _ = AssetWarmUp.sounds;
+// The boot screen's first frame shows none of the art (its pictures fade in as they arrive), so that scene
+// starts the painting once the frame is shown instead of it taking the cores from opening the window; its
+// sounds are made from the start all the same. Any other first scene draws its art at once.
+if (options.scene != BootScene.Name) _ = AssetWarmUp.Start();
+else _ = AssetWarmUp.sounds;
 GlfwFunctions.ReadAhead();
 if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
@@ -115,16 +115,11 @@ using (services)
 {
     var runtime = services.runtime;
     var audio = services.audio;
-    // The fonts' scratch is freed once the host is made; the painters' once the warm-up is done.
-    void TrimAfter(Task warmUp) => _ = warmUp.ContinueWith(_ => NativeHeap.Trim(log.Write));
-    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont)
-    {
-        layoutDump = layoutDump,
-        firstFrameShown = warmedUp is null ? () => TrimAfter(AssetWarmUp.Start()) : null,
-    })
+    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
     {
         timeline.Mark("host ready");
-        if (warmedUp is not null) TrimAfter(warmedUp);
+        // The fonts' scratch is freed once the host is made; the painters' once the warm-up is done.
+        _ = AssetWarmUp.finished.ContinueWith(_ => NativeHeap.Trim(log.Write));
         sceneReady.GetAwaiter().GetResult();
         if (options.benchFrames is { } frames) Console.WriteLine(host.RunBench(frames, timeline));
         else host.Run();

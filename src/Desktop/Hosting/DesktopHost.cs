@@ -40,11 +40,6 @@ public sealed class DesktopHost : IDisposable
 
     public LayoutDump? layoutDump { get; init; }
 
-    /// <summary>Called once, right after the first frame is shown.</summary>
-    public Action? firstFrameShown { get; init; }
-
-    private bool shownOnce;
-
     /// <param name="regularFont">Rasterised on a worker (<see cref="FontAtlas.Start"/>); waited for and uploaded here.</param>
     public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio, Task<FontAtlas?> regularFont, Task<FontAtlas?> boldFont)
     {
@@ -150,11 +145,6 @@ public sealed class DesktopHost : IDisposable
         capture.FrameDrawn();
         runtime.EndFrame();
         Raylib.EndDrawing();
-        if (!shownOnce)
-        {
-            shownOnce = true;
-            firstFrameShown?.Invoke();
-        }
         audio?.Update();
         return true;
     }

@@ -43,11 +43,19 @@ public static class AssetWarmUp
     /// <summary>Done once the effects and the music are made; started here or by <see cref="Start"/>.</summary>
     public static Task sounds => soundsMade.Value;
 
-    /// <summary>Starts the work; the task returned is done once all of it is and its scratch memory has been collected.</summary>
-    public static Task Start()
+    private static readonly TaskCompletionSource finishedSource = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    // Painting and synthesis leave tens of megabytes of scratch memory behind; one compacting
+    // collection once they are done hands it back before the scenes grow.
+    private static readonly Lazy<Task> all = new(() => Task.WhenAll(sounds, tableArt, cardArt).ContinueWith(_ =>
     {
-        // Painting and synthesis leave tens of megabytes of scratch memory behind; one compacting
-        // collection once they are done hands it back before the scenes grow.
-        return Task.WhenAll(sounds, tableArt, cardArt).ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
-    }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        finishedSource.SetResult();
+    }));
+
+    /// <summary>Starts the work, once however often it is called; the task is that of <see cref="finished"/>.</summary>
+    public static Task Start() => all.Value;
+
+    /// <summary>Done once all the work is and its scratch memory has been collected, whoever started it; waiting on it starts nothing.</summary>
+    public static Task finished => finishedSource.Task;
 }

@@ -21,7 +21,11 @@ public static class BootScene
     {
         var firstFrameDrawn = new TaskCompletionSource();
         var canvas = Build(firstFrameDrawn.Task.ContinueWith(_ => AssetWarmUp.tableArt).Unwrap(), firstFrameDrawn.Task.ContinueWith(_ => AssetWarmUp.cardArt).Unwrap());
-        AfterFirstFrame.Add(canvas, firstFrameDrawn.SetResult);
+        AfterFirstFrame.Add(canvas, () =>
+        {
+            _ = AssetWarmUp.Start();
+            firstFrameDrawn.SetResult();
+        });
     }
 
     /// <summary>The felt and the words show at once; the pictures fade in as their art arrives. Returns the canvas.</summary>
