@@ -19,6 +19,9 @@ public sealed class GameOverTests
         // Negative points: a negative bonus, compared with the best as it is.
         { """{"TimeSpent":50.0,"Points":330,"Moves":10}""", 100, -250, 12, -10, "", """{"TimeSpent":50.0,"Points":330,"Moves":10}""" },
         { "", 100, -250, 12, -10, "TMS", """{"TimeSpent":100.0,"Points":-260,"Moves":12}""" },
+        // No game behind the screen (started on its own): nothing of it is a time or move best.
+        { """{"TimeSpent":90.25,"Points":2000,"Moves":40}""", 0, 0, 0, 0, "", """{"TimeSpent":90.25,"Points":2000,"Moves":40}""" },
+        { "", 0, 0, 0, 0, "S", """{"TimeSpent":0.0,"Points":0,"Moves":0}""" },
         // 95 s and 1000 points.
         { """{"TimeSpent":90.25,"Points":2000,"Moves":40}""", 95.9f, 1000, 39, 110, "M", """{"TimeSpent":90.25,"Points":2000,"Moves":39}""" },
     };

@@ -85,8 +85,10 @@ public sealed partial class GameOverMenu : Component
             DisableBonusObject();
         }
 
-        var newTime = stats.TimeSpent < savedStats.TimeSpent || savedStats.TimeSpent == 0;
-        var newMoves = stats.Moves < savedStats.Moves || savedStats.Moves == 0;
+        // 0 is the record's "no best yet": a time or move count of 0 (a results screen with no game
+        // behind it) stored as a best would stand for none, and could never be beaten afterwards.
+        var newTime = stats.TimeSpent > 0 && (stats.TimeSpent < savedStats.TimeSpent || savedStats.TimeSpent == 0);
+        var newMoves = stats.Moves > 0 && (stats.Moves < savedStats.Moves || savedStats.Moves == 0);
         var newScore = finalValue > savedStats.Points || savedStats.Points == 0;
         timeBest.SetActive(newTime);
         movesBest.SetActive(newMoves);
