@@ -54,6 +54,24 @@ public sealed class CardTexture3DTests : IDisposable
         Assert.All(art.deck.contents, c => Assert.False(c.fullCardSprite.texture.hasPixels));
     }
 
+    [Fact]
+    public void ModelsShowingOneBackShareOneCopyOfItAndABackOfAnotherSheetGetsItsOwn()
+    {
+        var sheet = new Texture(8, 8, "sheet");
+        var back = new Sprite(sheet, new RectF(2, 2, 4, 4), "back");
+        var other = new Sprite(new Texture(8, 8, "other sheet"), new RectF(2, 2, 4, 4), "back");
+        Material[] Materials() => [new Material("edge"), new Material("front"), new Material("back")];
+        var models = new[] { CardModel(back, Materials()), CardModel(back, Materials()), CardModel(other, Materials()) };
+
+        host.Step();
+
+        var copies = models.Select(m => m.sharedMaterials[Mesh.backSlot].mainTexture!).ToList();
+        Assert.Same(copies[0], copies[1]);
+        Assert.NotSame(copies[0], copies[2]);
+        // Nothing reads the copy back: once on the GPU its pixels may go.
+        Assert.True(copies[0].releasePixelsOnUpload);
+    }
+
     private static MeshRenderer CardModel(Sprite back, Material[] materials)
     {
         var model = new SceneObject("Card model");

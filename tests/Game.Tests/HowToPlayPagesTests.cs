@@ -13,14 +13,15 @@ public sealed class HowToPlayPagesTests : IDisposable
     {
         var cards = CardsJson.Read(File.ReadAllText(CatalogueLoader.defaultCardsPath), "cards.json");
 
-        var pages = HowToPlayPages.All(cards);
+        var cast = HowToPlayPictures.CastFrom(cards);
+        var pages = HowToPlayPages.all;
 
         Assert.True(pages.Count >= 5);
         Assert.All(pages, page =>
         {
             Assert.False(string.IsNullOrWhiteSpace(page.header));
             Assert.False(string.IsNullOrWhiteSpace(RichText.Strip(page.footer)));
-            var picture = page.image!.texture;
+            var picture = page.paint(cast).texture;
             Assert.Equal((HowToPlayPictures.width, HowToPlayPictures.height), (picture.width, picture.height));
             // Opaque in the middle: the felt and what is drawn on it, never a blank picture.
             var middle = picture.GetPixels(picture.width / 2, picture.height / 2, 1, 1);

@@ -74,7 +74,10 @@ public sealed class MenuSceneTests : IDisposable
         var pager = Engine.SceneObject.FindObjectOfType<HowToPlay>()!;
         Assert.True(pager.sceneObject.activeInHierarchy);
         Assert.Equal("Build the card", pager.header.text);
-        Assert.NotNull(pager.image.sprite);
+        // Its picture is painted on a worker once it opens.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (pager.image.sprite is null && DateTime.UtcNow < deadline) host.Step();
+        Assert.Equal("how to play/build", pager.image.sprite?.name);
 
         host.Tap(GameTable.Centre(Find("Next")));
         Assert.Equal("Sort it onto its pile", pager.header.text);

@@ -8,8 +8,8 @@ namespace ZuvoKirdMortix.Desktop;
 /// Keeps the engine's textures on GPU pages so that most quads share one texture and raylib
 /// batches them. A texture is uploaded when first drawn and again whenever its version changes;
 /// one not drawn for <see cref="KeepUnusedSeconds"/> gives its space back (pictures made while the
-/// game runs, a screenshot or an advertisement, would otherwise pile up), and a page left empty
-/// leaves the GPU. A texture that lets its CPU pixels go on upload could not come back, so it
+/// game runs, a screenshot or an advertisement, would otherwise pile up), one discarded gives it
+/// back at the next sweep, and a page left empty leaves the GPU. A texture that lets its CPU pixels go on upload could not come back, so it
 /// keeps its space for good. Main thread only.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
@@ -82,10 +82,12 @@ public sealed unsafe class TextureAtlas : IDisposable
         if (now - lastSweep < 1) return;
         lastSweep = now;
         foreach (var (texture, entry) in entries)
-            if (now - entry.lastUsed > KeepUnusedSeconds && texture.hasPixels)
+            if (texture.discarded || (now - entry.lastUsed > KeepUnusedSeconds && texture.hasPixels))
                 unused.Add(texture);
         foreach (var texture in unused)
         {
+            // Discarded art was let go on purpose, and is large: its pixels go with the next tick's collection.
+            released |= texture.discarded;
             var placement = entries[texture].placement;
             entries.Remove(texture);
             if (!packer.Free(placement, texture.width, texture.height)) continue;

@@ -4,7 +4,8 @@ namespace ZuvoKirdMortix.Engine;
 /// A picture held in memory as 8-bit RGBA, row 0 at the top. The desktop host
 /// uploads it to the GPU and uploads again whenever <see cref="version"/> changes.
 /// Large art that nothing reads back can let its memory go once it is on the GPU
-/// (<see cref="releasePixelsOnUpload"/>); it then stays there for good.
+/// (<see cref="releasePixelsOnUpload"/>); it then stays there for good. Art made for a while
+/// only is let go with <see cref="Discard"/>.
 /// </summary>
 public sealed class Texture
 {
@@ -18,6 +19,9 @@ public sealed class Texture
     public bool releasePixelsOnUpload { get; init; }
 
     public bool hasPixels => data != null;
+
+    /// <summary>Set by <see cref="Discard"/>: the host frees the GPU copy.</summary>
+    public bool discarded { get; private set; }
 
     public byte[] pixels => data ?? throw new InvalidOperationException($"the pixels of \"{name}\" were let go once they were on the GPU");
 
@@ -60,6 +64,13 @@ public sealed class Texture
 
     /// <summary>For the host, once the GPU copy is made: the CPU pixels go.</summary>
     public void ReleasePixels() => data = null;
+
+    /// <summary>Lets the texture go for good: its pixels now, its GPU copy on the host's next sweep. Nothing may draw it after.</summary>
+    public void Discard()
+    {
+        data = null;
+        discarded = true;
+    }
 
     private void CheckBlock(int x, int y, int w, int h)
     {

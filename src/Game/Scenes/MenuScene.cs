@@ -118,17 +118,17 @@ public static class MenuScene
     /// <summary>The how-to-play pager: one card with a header, a picture and a footer, turned by two arrows; returns what opens it.</summary>
     private static Action BuildPager(SceneObject canvas, TableArt look)
     {
-        // Painting the pictures costs more than building all the rest of the menu, and the pager stays
-        // closed until asked for: they are painted on a worker and taken when it opens.
-        var log = Runtime.Current.platform.log;
-        var pages = Task.Run(() => Pages(log));
         var (layer, _) = Overlay("How To Play", canvas);
         var pager = layer.AddComponent<HowToPlay>();
+        pager.steps = HowToPlayPages.Steps();
         var card = Picture("Card", layer, new Vector2(0, 10), pagerCard, slateSolid, look.rounded).sceneObject;
         pager.howToPlayCard = card;
         pager.header = Text("Header", card, new Vector2(0, 390), new Vector2(1000, 80), "", 50, bold: true, color: cream);
         pager.image = Picture("Picture", card, new Vector2(0, 50), new Vector2(HowToPlayPictures.width, HowToPlayPictures.height), Color.white);
         pager.image.preserveAspect = true;
+        var pictures = pager.image.sceneObject.AddComponent<PagerPictures>();
+        pictures.pager = pager;
+        pictures.paint = PictureOfPage(Runtime.Current.platform.log);
         pager.footer = Text("Footer", card, new Vector2(0, -330), new Vector2(1000, 170), "", 30, color: cream);
 
         var arrowX = pagerCard.X / 2 + 90;
@@ -147,26 +147,38 @@ public static class MenuScene
         IconButton("Close", card, new Vector2(pagerCard.X / 2 - 60, pagerCard.Y / 2 - 60), new Vector2(84, 84), look.close, muted, Close);
         layer.AddComponent<CloseOnEscape>().onEscape.AddListener(Close);
         layer.SetActive(false);
-        return () =>
-        {
-            // A player quicker than the painting waits for it here.
-            pager.steps = pages.GetAwaiter().GetResult();
-            layer.SetActive(true);
-        };
+        return () => layer.SetActive(true);
     }
 
-    // A cards file that cannot be read still leaves the rules to read, only without pictures.
-    private static List<HowToPlay.Step> Pages(ILog log)
+    // The cards the pictures show are picked once, at the first opening. A cards file that cannot be
+    // read, or that lacks a card a picture shows, still leaves the rules to read, only without pictures.
+    private static Func<int, Sprite?> PictureOfPage(ILog log)
     {
-        try
+        void CouldNotPaint(Exception e) => log.Write("The how-to-play pictures could not be painted: " + e.Message);
+        var cast = new Lazy<HowToPlayPictures.Cast?>(() =>
         {
-            return HowToPlayPages.All(GameScene.sharedArt.Value.deck.ReadCards());
-        }
-        catch (Exception e) when (e is CardsFileException or InvalidOperationException)
+            try
+            {
+                return HowToPlayPictures.CastFrom(GameScene.sharedArt.Value.deck.ReadCards());
+            }
+            catch (CardsFileException e)
+            {
+                CouldNotPaint(e);
+                return null;
+            }
+        });
+        return page =>
         {
-            log.Write("The how-to-play pictures could not be painted: " + e.Message);
-            return HowToPlayPages.All(null);
-        }
+            try
+            {
+                return cast.Value is { } cards ? HowToPlayPages.all[page].paint(cards) : null;
+            }
+            catch (InvalidOperationException e)
+            {
+                CouldNotPaint(e);
+                return null;
+            }
+        };
     }
 
     /// <summary>A button that shakes and clicks, then acts once the shake is over.</summary>

@@ -14,6 +14,9 @@ public sealed partial class HowToPlay : Component
     public Image image = null!;
     public List<Step> steps = [];
     private int currentStep;
+
+    /// <summary>The index of the page shown.</summary>
+    public int shownStep => currentStep;
     public SceneObject howToPlayCard = null!;
     public SceneObject? tutorialThing;
     public Button prevButton = null!;
