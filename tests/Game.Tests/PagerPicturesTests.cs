@@ -12,7 +12,8 @@ public sealed class PagerPicturesTests : IDisposable
     private readonly SceneObject layer = new("How To Play");
     private readonly HowToPlay pager;
     private readonly ConcurrentQueue<int> asked = new();
-    private readonly ConcurrentDictionary<int, SemaphoreSlim> gates = new();
+    // One per call of the painter, in the order of the calls: a page asked for again waits on a gate of its own.
+    private readonly List<(int page, SemaphoreSlim gate)> calls = [];
     private readonly ConcurrentBag<Sprite> painted = [];
 
     public PagerPicturesTests()
@@ -31,8 +32,10 @@ public sealed class PagerPicturesTests : IDisposable
         pictures.pager = pager;
         pictures.paint = page =>
         {
+            var gate = new SemaphoreSlim(0);
+            lock (calls) calls.Add((page, gate));
             asked.Enqueue(page);
-            Gate(page).Wait();
+            gate.Wait();
             var picture = Sprite.Whole(new Texture(2, 2, "page " + page), "page " + page);
             painted.Add(picture);
             return picture;
@@ -43,13 +46,21 @@ public sealed class PagerPicturesTests : IDisposable
     public void Dispose()
     {
         // Lets any painting still waiting finish, so no worker is left blocked.
-        foreach (var gate in gates.Values) gate.Release(100);
+        lock (calls) foreach (var call in calls) call.gate.Release();
         host.Dispose();
     }
 
-    private SemaphoreSlim Gate(int page) => gates.GetOrAdd(page, _ => new SemaphoreSlim(0));
-
-    private void Finish(int page) => Gate(page).Release();
+    /// <summary>Lets the earliest painting of <paramref name="page"/> still waiting finish, once it has been asked for.</summary>
+    private void Finish(int page)
+    {
+        StepUntil(() => { lock (calls) return calls.Any(c => c.page == page && c.gate.CurrentCount == 0); }, $"page {page} was not asked for");
+        lock (calls)
+        {
+            var call = calls.First(c => c.page == page && c.gate.CurrentCount == 0);
+            calls.Remove(call);
+            call.gate.Release();
+        }
+    }
 
     private Sprite? PictureOf(int page) => pager.steps[page].image;
 
