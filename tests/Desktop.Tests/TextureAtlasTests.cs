@@ -2,12 +2,15 @@ namespace ZuvoKirdMortix.Desktop.Tests;
 
 public class TextureAtlasTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
+    // A frame that draws the whole game at rest makes no garbage, so no later collection would take them.
     [WindowFact]
-    public void PixelsLetGoOnUploadLeaveTheManagedHeapByTheNextFrame()
+    public void PixelsLetGoOnUploadOrByDiscardingLeaveTheManagedHeapByTheTickAfterTheyGo()
     {
-        // A frame that draws the whole game at rest makes no garbage, so no later collection would take them.
         var name = OperatingSystem.IsWindows() ? "AtlasProbe.exe" : "AtlasProbe";
-        var (code, output, errors) = ExternalTool.Run(Path.Combine(AppContext.BaseDirectory, name), [], x.display, TimeSpan.FromSeconds(60));
-        Assert.True(code == 0, $"exit code {code}: {output}{errors}");
+        foreach (var mode in new[] { "upload", "discard" })
+        {
+            var (code, output, errors) = ExternalTool.Run(Path.Combine(AppContext.BaseDirectory, name), [mode], x.display, TimeSpan.FromSeconds(60));
+            Assert.True(code == 0, $"{mode}: exit code {code}: {output}{errors}");
+        }
     }
 }
