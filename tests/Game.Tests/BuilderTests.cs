@@ -160,20 +160,22 @@ public sealed class BuilderTests
     }
 
     [Fact]
-    public void Quick_wrong_checks_leave_the_panel_in_its_own_colour()
+    public void A_wrong_check_flashes_the_whole_card_but_not_its_candidates_and_quick_ones_end_in_its_own_colour()
     {
         using var table = new GameTable(GameDifficulty.EASY);
         table.StartGame();
         table.TapDeck();
-        var panel = table.builder.backgroundImage;
-        var resting = panel.color;
+        var builder = table.builder;
+        var card = builder.blankFace.backdrop.ToList();
+        var resting = builder.backgroundImage.color;
 
         table.Tap(table.checkButton);
-        Assert.NotEqual(resting, panel.color);
+        Assert.All(card, i => Assert.True(i.color.r > 0.9f && i.color.g < 0.5f && i.color.b < 0.5f, $"{i.sceneObject.name} is {i.color}"));
+        Assert.Equal((resting, resting), (builder.imageImage.color, builder.textImage.color));
         table.Tap(table.checkButton);
         table.host.StepSeconds(0.5f);
 
-        Assert.Equal(resting, panel.color);
+        Assert.All(card, i => Assert.Equal(resting, i.color));
     }
 
     [Theory]

@@ -7,7 +7,7 @@ public class CardDeckObjectTests
     private static Sprite S(string name) => new(new Texture(1, 1, name), new RectF(0, 0, 1, 1), name);
 
     private static CardDeckObject.Content Entry(string id, string tag) =>
-        new(id, S(tag + ".picture"), S(tag + ".text"), S(tag + ".full"), S(tag + ".blank"));
+        new(id, S(tag + ".picture"), S(tag + ".text"), S(tag + ".clue"));
 
     private static CardDeckObject Deck(params CardDeckObject.Content[] contents) => new(
         [new("v1", S("one")), new("v1", S("one again")), new("V1", S("upper one"))],
@@ -23,8 +23,7 @@ public class CardDeckObjectTests
         { "suite", "zz", "small zed" },
         { "picture", "apple", "first.picture" },
         { "text", "apple", "first.text" },
-        { "full", "apple", "first.full" },
-        { "blank", "apple", "first.blank" },
+        { "clue", "apple", "first.clue" },
         { "picture", "Apple", "capital.picture" },
         { "text", "pear", "pear.text" },
     };
@@ -35,8 +34,7 @@ public class CardDeckObjectTests
         "suite" => deck.suiteSprite(id),
         "picture" => deck.contentSprite(id),
         "text" => deck.contentText(id),
-        "full" => deck.contentFullSprite(id),
-        _ => deck.contentFullBlankSprite(id),
+        _ => deck.contentClue(id),
     };
 
     [Theory]
@@ -52,7 +50,7 @@ public class CardDeckObjectTests
     [InlineData("value", "v1 ")]
     [InlineData("suite", "Zz")]
     [InlineData("picture", "APPLE")]
-    [InlineData("blank", "appl")]
+    [InlineData("clue", "appl")]
     public void AnIdWithNoEntryIsALoudError(string lookup, string id)
     {
         var deck = Deck(Entry("apple", "first"), Entry("Apple", "capital"));

@@ -51,14 +51,19 @@ public class CardSheetTests
     }
 
     [Fact]
-    public void TheCatalogueArtLivesOnAFewSheetsWithStraightAlpha()
+    public void EveryPieceOfACardFaceLivesOnOneSheetWithStraightAlpha()
     {
         var art = CatalogueFixture.art;
         var deck = art.deck;
 
-        Assert.InRange(art.sheets.Count, 1, 4);
-        var pictures = deck.contents.Select(c => c.contentSprite.texture).Distinct().ToList();
-        Assert.Single(pictures);
+        Assert.InRange(art.sheets.Count, 1, 2);
+        // One texture for every face, full or blank, so a screen of cards is drawn in one batch.
+        var corners = new[] { Slot.ZUVO, Slot.KIRD, Slot.MORTIX, Slot.BASE }.SelectMany(s => new[] { deck.cornerSprites(s).bottom!, deck.cornerSprites(s).top! });
+        var pieces = deck.contents.SelectMany(c => new[] { c.contentSprite, c.contentText, c.clueSprite })
+            .Concat(CatalogueIds.AllSuites().Select(s => deck.suiteSprite(s.id)))
+            .Concat(Enumerable.Range(CatalogueIds.minPoints, CatalogueIds.maxPoints).Select(n => deck.valueSprite(CatalogueIds.ValueId(n))))
+            .Concat(corners).Concat([art.cardFace, art.typeMark, art.pictureSlot, art.wordSlot]);
+        Assert.Single(pieces.Select(p => p.texture).Distinct());
         // Straight alpha: the half-covered pixels of the face's rounded corner keep the edge's light colour;
         // premultiplied ones would have no channel above their alpha.
         var face = art.cardFace;
@@ -79,15 +84,14 @@ public class CardSheetTests
         var file = Path.Combine(Path.GetTempPath(), "zkm-contact-" + Guid.NewGuid() + ".png");
         try
         {
-            ContactSheet.Write(file, CatalogueFixture.art);
+            ContactSheet.Write(file, CatalogueFixture.cards, Contents.all);
 
             using var image = SkiaSharp.SKBitmap.Decode(file);
             Assert.NotNull(image);
-            var card = CatalogueFixture.art.deck.contents[0].fullCardSprite.rect;
-            Assert.True(image.Width > card.width * 10 && image.Height > card.height * 2);
+            Assert.True(image.Width > ContactSheet.cardWidth * 10 && image.Height > ContactSheet.cardHeight * 2);
             Assert.Equal(SkiaSharp.SKColor.Parse("#1E5B3F"), image.GetPixel(3, 3));
             // The first card's face, inside its clue strip where nothing is drawn on a full card.
-            var face = image.GetPixel(10 + (int)(card.width * 0.15f), 10 + (int)(card.height * 0.82f));
+            var face = image.GetPixel(ContactSheet.pad + (int)(ContactSheet.cardWidth * 0.15f), ContactSheet.pad + (int)(ContactSheet.cardHeight * 0.82f));
             Assert.Equal(SkiaSharp.SKColor.Parse("#FBF8F1"), face);
         }
         finally

@@ -51,7 +51,7 @@ public sealed class CardTexture3DTests : IDisposable
         var middle = back.GetPixels(back.width / 2, back.height / 2, 1, 1);
         Assert.Equal(255, middle[3]);
         Assert.True(middle[2] > middle[0], $"back pixel {string.Join(",", middle)}");
-        Assert.All(art.deck.contents, c => Assert.False(c.fullCardSprite.texture.hasPixels));
+        Assert.All(art.deck.contents, c => Assert.False(c.clueSprite.texture.hasPixels));
     }
 
     [Fact]

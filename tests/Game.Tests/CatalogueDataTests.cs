@@ -14,8 +14,7 @@ public class CatalogueDataTests
             Assert.NotNull(deck.suiteSprite(card.cardSuite));
             Assert.NotNull(deck.contentSprite(card.cardContent));
             Assert.NotNull(deck.contentText(card.cardContent));
-            Assert.NotNull(deck.contentFullSprite(card.cardContent));
-            Assert.NotNull(deck.contentFullBlankSprite(card.cardContent));
+            Assert.NotNull(deck.contentClue(card.cardContent));
         }
     }
 

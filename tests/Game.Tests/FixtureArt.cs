@@ -19,7 +19,7 @@ internal static class FixtureArt
     /// </summary>
     public static CardArt WithContents(int contents)
     {
-        var entries = Enumerable.Range(0, contents).Select(i => new CardDeckObject.Content("c" + i, Plain("picture" + i), Plain("text" + i), Plain("full" + i), Plain("blank" + i))).ToList();
+        var entries = Enumerable.Range(0, contents).Select(i => new CardDeckObject.Content("c" + i, Plain("picture" + i), Plain("text" + i), Plain("clue" + i))).ToList();
         var cards = new JsonArray();
         var next = 0;
         foreach (var (category, word) in new[] { (0, "ZUVO"), (1, "KIRD"), (2, "MORTIX") })
@@ -43,8 +43,9 @@ internal static class FixtureArt
             cardBack = real.deck.cardBack,
             zuvoBotSprite = real.deck.zuvoBotSprite, kirdBotSprite = real.deck.kirdBotSprite, mortixBotSprite = real.deck.mortixBotSprite,
             zuvoTopSprite = real.deck.zuvoTopSprite, kirdTopSprite = real.deck.kirdTopSprite, mortixTopSprite = real.deck.mortixTopSprite,
+            baseBotSprite = real.deck.baseBotSprite, baseTopSprite = real.deck.baseTopSprite,
         };
-        return new CardArt { deck = deck, cardFace = real.cardFace, typeMark = real.typeMark, sheets = real.sheets };
+        return new CardArt { deck = deck, cardFace = real.cardFace, typeMark = real.typeMark, pictureSlot = real.pictureSlot, wordSlot = real.wordSlot, sheets = real.sheets };
     }
 
     private static Sprite Lookup(Func<Sprite> find)

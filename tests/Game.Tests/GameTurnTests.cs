@@ -20,7 +20,12 @@ public sealed class GameTurnTests
         table.host.StepSeconds(0.3f);
 
         Assert.True(table.builder.sceneObject.activeSelf);
-        Assert.Same(table.game._cardDeckObject.contentFullBlankSprite(front.card.cardContent), table.builder.backgroundImage.sprite);
+        var catalogue = table.game._cardDeckObject;
+        var backdrop = table.builder.blankFace;
+        Assert.Same(catalogue.contentClue(front.card.cardContent), backdrop.clue!.sprite);
+        Assert.Same(catalogue.suiteSprite(front.card.cardSuite), backdrop.suite.sprite);
+        Assert.Same(catalogue.valueSprite(front.card.cardValue), backdrop.value.sprite);
+        Assert.Equal(catalogue.cornerSprites(front.card.typeOfItem), (backdrop.bottomCorner.sprite, backdrop.topCorner.sprite));
         Assert.Equal(Vector3.Zero, table.game.buildButton.localScale);
         Assert.True(table.game.sortCardTutorialButton.activeSelf);
         Assert.False(table.game.buildCardTutorialButton.activeSelf);

@@ -11,17 +11,15 @@ internal sealed class LibraryFixture : IDisposable
     public static readonly string[] contentIds = ["apple", "kiwi", "melon", "zest", "", "kale", "ziti", "mint"];
     public static readonly Slot[] categories = [Slot.ZUVO, Slot.KIRD, Slot.MORTIX, Slot.ZUVO, Slot.BASE, Slot.KIRD, Slot.ZUVO, Slot.MORTIX];
 
-    public static readonly Sprite templatePicture = Picture("template");
-
     public readonly HeadlessHost host = new();
-    public readonly CardDeckObject catalogue;
+    public readonly CardArt art;
     public readonly Library library;
 
     public LibraryFixture()
     {
         var ids = contentIds.Where(id => id.Length > 0).ToList();
-        catalogue = new CardDeckObject([], [],
-            ids.Select(id => new CardDeckObject.Content(id, Picture("picture/" + id), Picture("word/" + id), Picture("full/" + id), Picture("blank/" + id))))
+        var catalogue = new CardDeckObject([new("v1", Picture("v1"))], [new("zZ", Picture("zZ"))],
+            ids.Select(id => new CardDeckObject.Content(id, Picture("picture/" + id), Picture("word/" + id), Picture("clue/" + id))))
         {
             cardBack = Picture("back"),
             zuvoSprite = Picture("zuvo"),
@@ -30,7 +28,8 @@ internal sealed class LibraryFixture : IDisposable
             cardsJSON = "[" + string.Join(",", contentIds.Select((id, i) =>
                 $$"""{"typeOfItem":{{(int)categories[i]}},"cardValue":"v1","cardSuite":"zZ","cardContent":"{{id}}","value":1}""")) + "]",
         };
-        host.runtime.scenes.Register(LibraryScene.Name, () => LibraryScene.Build(catalogue, templatePicture));
+        art = new CardArt { deck = catalogue, cardFace = Picture("face"), typeMark = Picture("type"), pictureSlot = Picture("picture slot"), wordSlot = Picture("word slot"), sheets = [] };
+        host.runtime.scenes.Register(LibraryScene.Name, () => LibraryScene.Build(art));
         host.runtime.scenes.LoadScene(LibraryScene.Name);
         host.Step();
         library = Library.instance;
@@ -41,7 +40,7 @@ internal sealed class LibraryFixture : IDisposable
     /// <summary>Indices of the views shown in the screen, in list order.</summary>
     public int[] shownViews => Enumerable.Range(0, library.libraryCards.Count).Where(i => view(i).sceneObject.activeInHierarchy).ToArray();
 
-    public string zoomedPicture => library.zoomedCard.cardImage.sprite!.name;
+    public string zoomedPicture => library.zoomedCard.cardFace.picture.sprite!.name;
 
     public static Sprite Picture(string name) => Sprite.Whole(new Texture(1, 1), name);
 

@@ -20,7 +20,7 @@ public sealed class LibraryTests
         Assert.Equal(new[] { 0, 3, 6 }, library.zuvoCards.Select(v => library.libraryCards.IndexOf(v)));
         Assert.Equal(new[] { 1, 5 }, library.kirdCards.Select(v => library.libraryCards.IndexOf(v)));
         Assert.Equal(new[] { 2, 7 }, library.mortixCards.Select(v => library.libraryCards.IndexOf(v)));
-        Assert.Equal("full/melon", library.libraryCards[2].cardImage.sprite!.name);
+        Assert.Equal("picture/melon", library.libraryCards[2].cardFace.picture.sprite!.name);
     }
 
     public static TheoryData<string, int[], string> Tabs => new()
@@ -121,7 +121,7 @@ public sealed class LibraryTests
         f.library.Zoom(f.view(1));
         Assert.True(f.library.zoomDock.activeSelf);
         Assert.False(f.library.tutorialThing.activeSelf);
-        Assert.Equal("full/kiwi", f.zoomedPicture);
+        Assert.Equal("picture/kiwi", f.zoomedPicture);
 
         f.library.Zoom(f.view(2));
         Assert.False(f.library.zoomDock.activeSelf);
@@ -133,10 +133,12 @@ public sealed class LibraryTests
     }
 
     [Fact]
-    public void A_card_without_content_keeps_the_template_picture_and_the_zoomed_view_keeps_the_last_one()
+    public void A_card_without_content_keeps_the_bare_face_and_the_zoomed_view_keeps_the_last_card()
     {
         using var f = new LibraryFixture();
-        Assert.Same(LibraryFixture.templatePicture, f.view(4).cardImage.sprite);
+        var bare = f.view(4).cardFace;
+        Assert.Same(f.art.cardFace, bare.face.sprite);
+        Assert.All(new[] { bare.picture, bare.word, bare.suite, bare.value, bare.topCorner, bare.bottomCorner }, i => Assert.False(i.enabled));
 
         f.library.Zoom(f.view(3));
         f.library.Unzoom();
@@ -144,7 +146,7 @@ public sealed class LibraryTests
 
         Assert.Same(f.view(4).card, f.library.zoomedCard.card);
         Assert.Equal(Slot.BASE, f.library.zoomedCard.typeOfItem);
-        Assert.Equal("full/zest", f.zoomedPicture);
+        Assert.Equal("picture/zest", f.zoomedPicture);
     }
 
     [Fact]
@@ -160,7 +162,7 @@ public sealed class LibraryTests
         Assert.Equal(5, f.library.zoomIndex);
         f.library.PrevCard();
         Assert.Equal(1, f.library.zoomIndex);
-        Assert.Equal("full/kiwi", f.zoomedPicture);
+        Assert.Equal("picture/kiwi", f.zoomedPicture);
     }
 
     [Fact]
@@ -184,7 +186,7 @@ public sealed class LibraryTests
     {
         using var host = new HeadlessHost();
         var art = CatalogueFixture.art;
-        host.runtime.scenes.Register(LibraryScene.Name, () => LibraryScene.Build(art.deck, art.cardFace));
+        host.runtime.scenes.Register(LibraryScene.Name, () => LibraryScene.Build(art));
         host.runtime.scenes.LoadScene(LibraryScene.Name);
         host.Step();
 

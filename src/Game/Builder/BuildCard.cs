@@ -16,7 +16,8 @@ public sealed class BuildCard : Component
     private Card targetCard = null!;
     private List<Sprite> imageSprites = new();
     private List<Sprite> textSprites = new();
-    public Image backgroundImage = null!;
+    /// <summary>The drawn card's blank face; its picture and word show the current candidates.</summary>
+    public CardFace blankFace = null!;
     public Image imageImage = null!;
     public Image textImage = null!;
     public int currentImage;
@@ -30,6 +31,8 @@ public sealed class BuildCard : Component
 
     // The panel's own colour, which every flash returns to even when flashes overlap.
     private Color? restingColor;
+
+    public Image backgroundImage => blankFace.face;
 
     public bool imageCorrect => imageImage.sprite == Game.cardDeckObject.contentSprite(targetCard.cardContent);
 
@@ -126,9 +129,9 @@ public sealed class BuildCard : Component
 
     private void UpdateCardUI()
     {
-        backgroundImage.sprite = Game.cardDeckObject.contentFullBlankSprite(targetCard.cardContent);
-        imageImage.sprite = imageSprites[currentImage];
-        textImage.sprite = textSprites[currentText];
+        blankFace.Show(targetCard, Game.cardDeckObject);
+        CardFace.ShowPiece(imageImage, imageSprites[currentImage]);
+        CardFace.ShowPiece(textImage, textSprites[currentText]);
         prevImage.interactable = currentImage > 0;
         nextImage.interactable = currentImage < imageSprites.Count - 1;
         prevText.interactable = true;
@@ -169,10 +172,14 @@ public sealed class BuildCard : Component
 
     private static int Wrap(int index, int count) => ((index % count) + count) % count;
 
+    // The whole card flashes, the candidates on it keep their colours.
     private void Flash(Color from)
     {
         restingColor ??= backgroundImage.color;
-        backgroundImage.color = from;
-        backgroundImage.TweenColor(restingColor.Value, flashSeconds).SetEase(Ease.InBounce);
+        foreach (var image in blankFace.backdrop)
+        {
+            image.color = from;
+            image.TweenColor(restingColor.Value, flashSeconds).SetEase(Ease.InBounce);
+        }
     }
 }

@@ -3,8 +3,8 @@ using ZuvoKirdMortix.Engine;
 namespace ZuvoKirdMortix;
 
 /// <summary>
-/// The card catalogue: value, suite and content images by id, the category corner
-/// images, and the cards JSON. Shared read-only by everything that draws cards.
+/// The card catalogue: value, suite and content pieces by id, the corner pieces of
+/// each category, and the cards JSON. Shared read-only by everything that draws cards.
 /// Lookups compare ids exactly and the first match in list order wins.
 /// </summary>
 public sealed class CardDeckObject
@@ -13,7 +13,8 @@ public sealed class CardDeckObject
 
     public sealed record SuiteSprite(string id, Sprite sprite);
 
-    public sealed record Content(string id, Sprite contentSprite, Sprite contentText, Sprite fullCardSprite, Sprite fullBlankSprite);
+    /// <summary>A content's pieces: its picture, its word, and the clue a blank card shows in their place.</summary>
+    public sealed record Content(string id, Sprite contentSprite, Sprite contentText, Sprite clueSprite);
 
     private readonly List<ValueSprite> valueSprites;
     private readonly List<SuiteSprite> suiteSprites;
@@ -25,6 +26,9 @@ public sealed class CardDeckObject
     public Sprite? zuvoTopSprite;
     public Sprite? kirdTopSprite;
     public Sprite? mortixTopSprite;
+    /// <summary>The corners of BASE cards, which only the library shows.</summary>
+    public Sprite? baseBotSprite;
+    public Sprite? baseTopSprite;
     public Sprite? zuvoSprite;
     public Sprite? kirdSprite;
     public Sprite? mortixSprite;
@@ -53,9 +57,16 @@ public sealed class CardDeckObject
 
     public Sprite contentText(string id) => FindContent(id).contentText;
 
-    public Sprite contentFullSprite(string id) => FindContent(id).fullCardSprite;
+    public Sprite contentClue(string id) => FindContent(id).clueSprite;
 
-    public Sprite contentFullBlankSprite(string id) => FindContent(id).fullBlankSprite;
+    /// <summary>The lower and upper corners of a category's faces; any other value has the BASE corners.</summary>
+    public (Sprite? bottom, Sprite? top) cornerSprites(Slot slot) => slot switch
+    {
+        Slot.ZUVO => (zuvoBotSprite, zuvoTopSprite),
+        Slot.KIRD => (kirdBotSprite, kirdTopSprite),
+        Slot.MORTIX => (mortixBotSprite, mortixTopSprite),
+        _ => (baseBotSprite, baseTopSprite),
+    };
 
     public Sprite randomContentSprite() => RandomContent().contentSprite;
 

@@ -56,17 +56,17 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
         typeOfItem = card.typeOfItem;
         if (string.IsNullOrEmpty(card.cardContent))
         {
-            Show(cardValueImage, null);
-            Show(cardSuiteImage, null);
-            Show(cardImage, null);
-            Show(cardText, null);
+            CardFace.ShowPiece(cardValueImage, null);
+            CardFace.ShowPiece(cardSuiteImage, null);
+            CardFace.ShowPiece(cardImage, null);
+            CardFace.ShowPiece(cardText, null);
         }
         else
         {
-            Show(cardValueImage, cardDeckObject.valueSprite(card.cardValue));
-            Show(cardSuiteImage, cardDeckObject.suiteSprite(card.cardSuite));
-            Show(cardImage, cardDeckObject.contentSprite(card.cardContent));
-            Show(cardText, cardDeckObject.contentText(card.cardContent));
+            CardFace.ShowPiece(cardValueImage, cardDeckObject.valueSprite(card.cardValue));
+            CardFace.ShowPiece(cardSuiteImage, cardDeckObject.suiteSprite(card.cardSuite));
+            CardFace.ShowPiece(cardImage, cardDeckObject.contentSprite(card.cardContent));
+            CardFace.ShowPiece(cardText, cardDeckObject.contentText(card.cardContent));
             SetCorners();
         }
         foreach (var effect in GetComponentsInChildren<UiEffect>(includeInactive: true))
@@ -87,30 +87,13 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
         if (canvasGroup != null) canvasGroup.blocksRaycasts = on;
     }
 
-    // An image without a sprite would draw a plain rectangle; a cleared one shows nothing.
-    private static void Show(Image image, Sprite? sprite)
-    {
-        image.sprite = sprite;
-        image.enabled = sprite != null;
-    }
-
+    // Only the three categories have corners of their own; any other card keeps the ones it showed.
     private void SetCorners()
     {
-        switch (typeOfItem)
-        {
-            case Slot.ZUVO:
-                Show(cardCorner, cardDeckObject.zuvoBotSprite);
-                Show(cardCorner2, cardDeckObject.zuvoTopSprite);
-                break;
-            case Slot.KIRD:
-                Show(cardCorner, cardDeckObject.kirdBotSprite);
-                Show(cardCorner2, cardDeckObject.kirdTopSprite);
-                break;
-            case Slot.MORTIX:
-                Show(cardCorner, cardDeckObject.mortixBotSprite);
-                Show(cardCorner2, cardDeckObject.mortixTopSprite);
-                break;
-        }
+        if (typeOfItem is not (Slot.ZUVO or Slot.KIRD or Slot.MORTIX)) return;
+        var (bottom, top) = cardDeckObject.cornerSprites(typeOfItem);
+        CardFace.ShowPiece(cardCorner, bottom);
+        CardFace.ShowPiece(cardCorner2, top);
     }
 
     public void OnDrag(PointerEventData e)

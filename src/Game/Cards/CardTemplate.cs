@@ -3,9 +3,9 @@ using ZuvoKirdMortix.Engine;
 namespace ZuvoKirdMortix;
 
 /// <summary>
-/// Builds the card template: a table-sized card with its front (face, pictures,
-/// corners), its back, a group that switches pointer hits, and a greyscale effect on
-/// every image. The game deals copies of it.
+/// Builds the card template: a table-sized card with its front (a full <see cref="CardFace"/>),
+/// its back, a group that switches pointer hits, and a greyscale effect on every image.
+/// The game deals copies of it.
 /// </summary>
 public static class CardTemplate
 {
@@ -17,41 +17,28 @@ public static class CardTemplate
         card.cardDeckObject = art.deck;
 
         card.cardFront = new SceneObject("Front", root) { sizeDelta = CardLayout.size };
-        AddImage(card.cardFront, art.cardFace);
-        card.typeImage = Piece(card.cardFront, "Type", CardLayout.typeMark, art.typeMark);
-        card.cardImage = Piece(card.cardFront, "Picture", CardLayout.picture, null);
-        card.cardText = Piece(card.cardFront, "Word", CardLayout.word, null);
-        card.cardSuiteImage = Piece(card.cardFront, "Suite", CardLayout.suite, null);
-        card.cardValueImage = Piece(card.cardFront, "Value", CardLayout.value, null);
-        card.cardCorner2 = Piece(card.cardFront, "TopCorner", CardLayout.topCorner, null);
-        card.cardCorner = Piece(card.cardFront, "BottomCorner", CardLayout.bottomCorner, null);
+        var front = CardFace.Build(card.cardFront, art, blank: false);
+        card.typeImage = front.typeMark;
+        card.cardImage = front.picture;
+        card.cardText = front.word;
+        card.cardSuiteImage = front.suite;
+        card.cardValueImage = front.value;
+        card.cardCorner2 = front.topCorner;
+        card.cardCorner = front.bottomCorner;
 
         var back = new SceneObject("Back", root) { sizeDelta = CardLayout.size };
-        card.cardBack = AddImage(back, art.deck.cardBack);
+        card.cardBack = back.AddComponent<Image>();
+        card.cardBack.sprite = art.deck.cardBack;
+
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            var effect = image.sceneObject.AddComponent<UiEffect>();
+            effect.mode = UiEffectMode.Greyscale;
+            effect.enabled = false;
+        }
 
         // A new card lies face down, as the defaults of faceUp say.
         card.cardFront.SetActive(false);
         return card;
-    }
-
-    private static Image Piece(SceneObject front, string name, CardLayout.Area area, Sprite? sprite)
-    {
-        var piece = new SceneObject(name, front) { localPosition = new(area.x, area.y, 0), sizeDelta = area.extent };
-        var image = AddImage(piece, sprite);
-        // Only the face and the back take hits: a card reacts as one piece.
-        image.raycastTarget = false;
-        // A piece without its sprite yet would draw a plain rectangle.
-        image.enabled = sprite != null;
-        return image;
-    }
-
-    private static Image AddImage(SceneObject target, Sprite? sprite)
-    {
-        var image = target.AddComponent<Image>();
-        image.sprite = sprite;
-        var effect = target.AddComponent<UiEffect>();
-        effect.mode = UiEffectMode.Greyscale;
-        effect.enabled = false;
-        return image;
     }
 }

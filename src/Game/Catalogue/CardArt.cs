@@ -13,6 +13,11 @@ public sealed class CardArt
     /// <summary>The round backdrop behind the picture (the template's type image).</summary>
     public required Sprite typeMark { get; init; }
 
+    /// <summary>The dashed outlines where a blank card leaves its picture and its word out.</summary>
+    public required Sprite pictureSlot { get; init; }
+
+    public required Sprite wordSlot { get; init; }
+
     public required IReadOnlyList<Texture> sheets { get; init; }
 
     /// <summary>How long the painting took; the bench reports it.</summary>

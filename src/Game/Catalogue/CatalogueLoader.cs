@@ -11,15 +11,23 @@ public static class CatalogueLoader
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var path = cardsPath ?? defaultCardsPath;
         var warmUp = Task.Run(CataloguePainter.WarmUp);
-        var json = ReadText(path);
-        var cards = CardsJson.Read(json, path);
-        Check(cards, path, Contents.all);
+        var (json, _) = Read(path);
         warmUp.Wait();
-        var art = CataloguePainter.Paint(Contents.all, cards);
+        var art = CataloguePainter.Paint(Contents.all);
         art.deck.cardsJSON = json;
         art.deck.cardsJSONSource = path;
         art.loadTime = clock.Elapsed;
         return art;
+    }
+
+    /// <summary>The cards file's text and its cards, checked as <see cref="Load"/> checks them.</summary>
+    public static (string json, List<Card> cards) Read(string? cardsPath = null)
+    {
+        var path = cardsPath ?? defaultCardsPath;
+        var json = ReadText(path);
+        var cards = CardsJson.Read(json, path);
+        Check(cards, path, Contents.all);
+        return (json, cards);
     }
 
     /// <summary>Every value, suite and content id a card uses must have its image; a card with no content needs none.</summary>

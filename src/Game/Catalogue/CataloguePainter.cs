@@ -5,30 +5,32 @@ using ZuvoKirdMortix.Engine;
 namespace ZuvoKirdMortix;
 
 /// <summary>
-/// Turns the content recipes and the cards into the catalogue's images. Every image
-/// is painted on its own (in parallel: pure CPU work) and copied as straight RGBA into
-/// one of a few large sheets, so the host can draw many cards from one texture.
+/// Turns the content recipes into the catalogue's pieces, from which every card face is
+/// composed. Every piece is painted on its own (in parallel: pure CPU work) and copied as
+/// straight RGBA into one large sheet, so the host draws a table of cards from one texture.
 /// </summary>
 public static class CataloguePainter
 {
-    /// <summary>Pieces of the template are painted this many pixels per card unit, sharp up to the zoomed card.</summary>
+    /// <summary>Pieces are painted this many pixels per card unit, sharp up to the zoomed card.</summary>
     public const float pieceScale = 2.5f;
-
-    /// <summary>Full and blank cards, for the library and the builder.</summary>
-    public const int fullCardWidth = 256;
 
     public const int sheetSize = 4096;
 
-    private const string pieceSheet = "pieces", cardSheet = "cards", backSheet = "back";
+    private const string pieceSheet = "pieces", backSheet = "back";
 
     private sealed record Job(string name, int width, int height, string sheet, Action<SKCanvas, SKRect> paint);
 
-    public static CardArt Paint(IReadOnlyList<ContentEntry> entries, IReadOnlyList<Card> cards)
+    public static CardArt Paint(IReadOnlyList<ContentEntry> entries)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var jobs = new List<Job>();
-        Job AddPiece(string name, CardLayout.Area area, Action<SKCanvas, SKRect> paint) =>
-            Add(name, Pixels(area.width), Pixels(area.height), pieceSheet, paint);
+        // A piece is painted in its area with the margin around it, which the card face places the same way.
+        var margin = CardLayout.pieceMargin * pieceScale;
+        Job AddPiece(string name, CardLayout.Area area, Action<SKCanvas, SKRect> paint)
+        {
+            var painted = area.Inflated(CardLayout.pieceMargin);
+            return Add(name, Pixels(painted.width), Pixels(painted.height), pieceSheet, (c, r) => paint(c, SKRect.Inflate(r, -margin, -margin)));
+        }
         Job Add(string name, int width, int height, string sheet, Action<SKCanvas, SKRect> paint)
         {
             var job = new Job(name, width, height, sheet, paint);
@@ -43,23 +45,20 @@ public static class CataloguePainter
             .Select(n => (id: CatalogueIds.ValueId(n), job: AddPiece("value/" + n, CardLayout.value, (c, r) => CardPainter.Value(c, r, n)))).ToList();
         var suites = CatalogueIds.AllSuites()
             .Select(s => (s.id, job: AddPiece("suite/" + s.id, CardLayout.suite, (c, r) => CardPainter.Suite(c, r, CategoryStyle.Of(s.slot), s.letter)))).ToList();
-        var tops = CategoryStyle.categories.Select(s => AddPiece("top/" + s.word, CardLayout.topCorner, (c, r) => CardPainter.TopCorner(c, r, s))).ToList();
-        var bottoms = CategoryStyle.categories.Select(s => AddPiece("bottom/" + s.word, CardLayout.bottomCorner, (c, r) => CardPainter.BottomCorner(c, r, s))).ToList();
+        // The three categories' corners, then those of BASE cards.
+        var cornerStyles = CategoryStyle.categories.Append(CategoryStyle.none).ToList();
+        var tops = cornerStyles.Select(s => AddPiece("top/" + s.slot, CardLayout.topCorner, (c, r) => CardPainter.TopCorner(c, r, s))).ToList();
+        var bottoms = cornerStyles.Select(s => AddPiece("bottom/" + s.slot, CardLayout.bottomCorner, (c, r) => CardPainter.BottomCorner(c, r, s))).ToList();
+        // A blank card's dashed outlines of its picture and its word.
+        void EmptySlot(SKCanvas c, SKRect r) => CardPainter.EmptySlot(c, r, pieceScale);
+        var pictureSlot = AddPiece("slot/picture", CardLayout.picture, EmptySlot);
+        var wordSlot = AddPiece("slot/word", CardLayout.word, EmptySlot);
         var categoryImages = CategoryStyle.categories.Select(s => Add("category/" + s.word, 256, 256, pieceSheet, (c, r) => CardPainter.Category(c, r, s))).ToList();
 
-        var fullHeight = (int)MathF.Round(fullCardWidth * CardLayout.size.Y / CardLayout.size.X);
-        var owners = new Dictionary<string, Card>(StringComparer.Ordinal);
-        foreach (var card in cards) owners.TryAdd(card.cardContent, card);
-        var contents = entries.Select(entry =>
-        {
-            // A content no card uses is still shown, on a plain BASE face.
-            var card = owners.GetValueOrDefault(entry.id) ?? new Card { typeOfItem = Slot.BASE, cardContent = entry.id };
-            return (entry,
-                picture: AddPiece("picture/" + entry.id, CardLayout.picture, (c, r) => CardPainter.Picture(c, r, entry)),
-                word: AddPiece("word/" + entry.id, CardLayout.word, (c, r) => CardPainter.Word(c, r, entry.word)),
-                full: Add("full/" + entry.id, fullCardWidth, fullHeight, cardSheet, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: false)),
-                blank: Add("blank/" + entry.id, fullCardWidth, fullHeight, cardSheet, (c, r) => CardPainter.FullCard(c, r, card, entry, blank: true)));
-        }).ToList();
+        var contents = entries.Select(entry => (entry,
+            picture: AddPiece("picture/" + entry.id, CardLayout.picture, (c, r) => CardPainter.Picture(c, r, entry)),
+            word: AddPiece("word/" + entry.id, CardLayout.word, (c, r) => CardPainter.Word(c, r, entry.word)),
+            clue: AddPiece("clue/" + entry.id, CardLayout.clue, (c, r) => CardPainter.Clue(c, r, entry.clue)))).ToList();
 
         var (sheets, sprites) = PaintSheets(jobs);
         Sprite S(Job job) => sprites[job];
@@ -67,14 +66,18 @@ public static class CataloguePainter
         var deck = new CardDeckObject(
             values.Select(v => new CardDeckObject.ValueSprite(v.id, S(v.job))),
             suites.Select(s => new CardDeckObject.SuiteSprite(s.id, S(s.job))),
-            contents.Select(c => new CardDeckObject.Content(c.entry.id, S(c.picture), S(c.word), S(c.full), S(c.blank))))
+            contents.Select(c => new CardDeckObject.Content(c.entry.id, S(c.picture), S(c.word), S(c.clue))))
         {
-            zuvoTopSprite = S(tops[0]), kirdTopSprite = S(tops[1]), mortixTopSprite = S(tops[2]),
-            zuvoBotSprite = S(bottoms[0]), kirdBotSprite = S(bottoms[1]), mortixBotSprite = S(bottoms[2]),
+            zuvoTopSprite = S(tops[0]), kirdTopSprite = S(tops[1]), mortixTopSprite = S(tops[2]), baseTopSprite = S(tops[3]),
+            zuvoBotSprite = S(bottoms[0]), kirdBotSprite = S(bottoms[1]), mortixBotSprite = S(bottoms[2]), baseBotSprite = S(bottoms[3]),
             zuvoSprite = S(categoryImages[0]), kirdSprite = S(categoryImages[1]), mortixSprite = S(categoryImages[2]),
             cardBack = S(back),
         };
-        return new CardArt { deck = deck, cardFace = S(face), typeMark = S(typeMark), sheets = sheets, paintTime = clock.Elapsed };
+        return new CardArt
+        {
+            deck = deck, cardFace = S(face), typeMark = S(typeMark), pictureSlot = S(pictureSlot), wordSlot = S(wordSlot),
+            sheets = sheets, paintTime = clock.Elapsed,
+        };
     }
 
     /// <summary>
@@ -82,13 +85,13 @@ public static class CataloguePainter
     /// every card shares and the painting code itself are ready before the real one starts. Run while
     /// the cards file is read: started cold, the first pictures of the real run would each wait for all of that.
     /// </summary>
-    public static void WarmUp() => Paint(Contents.all.Take(1).ToList(), []);
+    public static void WarmUp() => Paint(Contents.all.Take(1).ToList());
 
     private static int Pixels(float cardUnits) => (int)MathF.Ceiling(cardUnits * pieceScale);
 
-    // Template pieces share sheets, full cards have their own, so a table of cards draws from one texture.
-    // Once uploaded those let their pixels go; the back keeps its own, small sheet in memory, because
-    // the turning card and the share picture are copied from it.
+    // The pieces share sheets, so a table of cards draws from one texture. Once uploaded they let their
+    // pixels go; the back keeps its own, small sheet in memory, because the turning card and the share
+    // picture are copied from it.
     private static (List<Texture> sheets, Dictionary<Job, Sprite> sprites) PaintSheets(List<Job> jobs)
     {
         var sheets = new List<Texture>();

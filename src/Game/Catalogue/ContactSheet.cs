@@ -1,25 +1,26 @@
 using SkiaSharp;
-using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
 
 /// <summary>One PNG with every full card, blank card and picture of the catalogue, to look the art over at a glance.</summary>
 public static class ContactSheet
 {
+    public const int cardWidth = 256;
+    public const int pad = 10;
     private const int columns = 12;
-    private const int pad = 10;
 
-    public static void Write(string file) => Write(file, CatalogueLoader.Load());
+    public static int cardHeight => (int)MathF.Round(cardWidth * CardLayout.size.Y / CardLayout.size.X);
 
-    public static void Write(string file, CardArt art)
+    public static void Write(string file) => Write(file, CatalogueLoader.Read().cards, Contents.all);
+
+    public static void Write(string file, IReadOnlyList<Card> cards, IReadOnlyList<ContentEntry> entries)
     {
-        var contents = art.deck.contents;
-        var card = contents[0].fullCardSprite.rect;
-        var picture = contents[0].contentSprite.rect;
-        var cellW = (int)card.width + pad;
-        var rows = (contents.Count + columns - 1) / columns;
-        var bandHeight = (int)card.height + pad;
-        var pictureRows = (contents.Count + columns * 2 - 1) / (columns * 2);
+        var owners = new Dictionary<string, Card>(StringComparer.Ordinal);
+        foreach (var card in cards) owners.TryAdd(card.cardContent, card);
+        var cellW = cardWidth + pad;
+        var rows = (entries.Count + columns - 1) / columns;
+        var bandHeight = cardHeight + pad;
+        var pictureRows = (entries.Count + columns * 2 - 1) / (columns * 2);
         var pictureCell = cellW / 2;
         var width = columns * cellW + pad;
         var height = pad + rows * 2 * bandHeight + pictureRows * pictureCell + pad;
@@ -28,29 +29,18 @@ public static class ContactSheet
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColor.Parse("#1E5B3F"));
-            var images = art.sheets.ToDictionary(s => s, ToImage);
-            try
+            for (var i = 0; i < entries.Count; i++)
             {
-                void Draw(Sprite sprite, SKRect dst)
-                {
-                    var r = sprite.rect;
-                    using var paint = new SKPaint { IsAntialias = true };
-                    canvas.DrawImage(images[sprite.texture], SKRect.Create(r.x, r.y, r.width, r.height), dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
-                }
-                for (var i = 0; i < contents.Count; i++)
-                {
-                    var x = pad + i % columns * cellW;
-                    var y = pad + i / columns * bandHeight;
-                    Draw(contents[i].fullCardSprite, SKRect.Create(x, y, card.width, card.height));
-                    Draw(contents[i].fullBlankSprite, SKRect.Create(x, y + rows * bandHeight, card.width, card.height));
-                    var px = pad + i % (columns * 2) * pictureCell;
-                    var py = pad + rows * 2 * bandHeight + i / (columns * 2) * pictureCell;
-                    Draw(contents[i].contentSprite, SKRect.Create(px, py, pictureCell - pad, pictureCell - pad));
-                }
-            }
-            finally
-            {
-                foreach (var image in images.Values) image.Dispose();
+                var entry = entries[i];
+                // A content no card uses is still shown, on a plain BASE face.
+                var card = owners.GetValueOrDefault(entry.id) ?? new Card { typeOfItem = Slot.BASE, cardContent = entry.id };
+                var x = pad + i % columns * cellW;
+                var y = pad + i / columns * bandHeight;
+                CardPainter.FullCard(canvas, SKRect.Create(x, y, cardWidth, cardHeight), card, entry, blank: false);
+                CardPainter.FullCard(canvas, SKRect.Create(x, y + rows * bandHeight, cardWidth, cardHeight), card, entry, blank: true);
+                var px = pad + i % (columns * 2) * pictureCell;
+                var py = pad + rows * 2 * bandHeight + i / (columns * 2) * pictureCell;
+                CardPainter.Picture(canvas, SKRect.Create(px, py, pictureCell - pad, pictureCell - pad), entry);
             }
         }
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
@@ -58,11 +48,5 @@ public static class ContactSheet
         if (folder != null) Directory.CreateDirectory(folder);
         using var stream = File.Create(file);
         data.SaveTo(stream);
-    }
-
-    private static SKImage ToImage(Texture sheet)
-    {
-        var info = new SKImageInfo(sheet.width, sheet.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        return SKImage.FromPixelCopy(info, sheet.pixels, sheet.width * 4);
     }
 }

@@ -2,11 +2,11 @@ using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
 
-/// <summary>One card of the library: its full picture, and a tap that opens (or closes) the zoomed view.</summary>
+/// <summary>One card of the library: its whole face, and a tap that opens (or closes) the zoomed view.</summary>
 public sealed class LibraryCard : Component
 {
     public Card card = null!;
-    public Image cardImage = null!;
+    public CardFace cardFace = null!;
     public Slot typeOfItem = Slot.MORTIX;
 
     /// <summary>Bound to the view's button.</summary>
@@ -18,11 +18,11 @@ public sealed class LibraryCard : Component
         UpdateCard();
     }
 
-    /// <summary>A card without content keeps whatever picture the view shows.</summary>
+    /// <summary>A card without content keeps whatever face the view shows.</summary>
     public void UpdateCard()
     {
         typeOfItem = card.typeOfItem;
         if (string.IsNullOrEmpty(card.cardContent)) return;
-        cardImage.sprite = Library.instance.cardDeckObject.contentFullSprite(card.cardContent);
+        cardFace.Show(card, Library.instance.cardDeckObject);
     }
 }

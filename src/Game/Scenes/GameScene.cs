@@ -71,7 +71,7 @@ public static class GameScene
         BuildHand(canvas, game);
         LeaveGame.Build(canvas, game, loader);
 
-        var checkButton = BuildBuilder(canvas, game, look);
+        var checkButton = BuildBuilder(canvas, game, art, look);
         var spread = BuildSpreadView(canvas, game, look);
         // The tutorial, when it runs, turns the game to EASY as the scene wakes; the bars are sized for that.
         var difficulty = TutorialManager.storedEnabled ? GameDifficulty.EASY : Game.Difficulty;
@@ -276,7 +276,7 @@ public static class GameScene
         game.sortCardTutorialButton = Node("Sort Card Help", spot.sceneObject, new Vector2(Layout.cardSpotSize.X / 2 + 60, 0), Vector2.Zero);
     }
 
-    private static Button BuildBuilder(SceneObject canvas, Game game, TableArt look)
+    private static Button BuildBuilder(SceneObject canvas, Game game, CardArt art, TableArt look)
     {
         var (layer, _) = Overlay("Builder", canvas);
         var builder = layer.AddComponent<BuildCard>();
@@ -298,9 +298,11 @@ public static class GameScene
         var strip = Picture("Picture Arrows Background", layer, new Vector2(centre.X, pictureY), new Vector2(card.X + 2 * (Layout.arrowGap + Layout.arrowSize.X / 2) + 24, Layout.arrowSize.Y + 24), slateSolid, look.pill);
         game.buildButtonsBackground = strip.sceneObject;
 
-        builder.backgroundImage = Picture("Card", layer, centre, card, Color.white);
-        builder.imageImage = Picture("Picture", builder.backgroundImage.sceneObject, new Vector2(picture.x, picture.y) * Layout.builderScale, new Vector2(picture.width, picture.height) * Layout.builderScale, Color.white);
-        builder.textImage = Picture("Word", builder.backgroundImage.sceneObject, new Vector2(word.x, word.y) * Layout.builderScale, new Vector2(word.width, word.height) * Layout.builderScale, Color.white);
+        builder.blankFace = CardFace.Build(Node("Card", layer, centre, card), art, blank: true);
+        // Not a control: a tap on the card reaches the panel under it.
+        builder.blankFace.face.raycastTarget = false;
+        builder.imageImage = builder.blankFace.picture;
+        builder.textImage = builder.blankFace.word;
 
         builder.prevImage = IconButton("Previous Picture", layer, new Vector2(centre.X - arrowX, pictureY), Layout.arrowSize, look.arrowLeft, accent, builder.PrevImage);
         builder.nextImage = IconButton("Next Picture", layer, new Vector2(centre.X + arrowX, pictureY), Layout.arrowSize, look.arrowRight, accent, builder.NextImage);

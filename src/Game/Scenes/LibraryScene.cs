@@ -30,12 +30,12 @@ public static class LibraryScene
             GameScene.BuildCardsError(e.Message);
             return;
         }
-        Build(art.deck, art.cardFace);
+        Build(art);
     }
 
-    /// <param name="templatePicture">What a card view shows until its card's picture replaces it.</param>
-    public static void Build(CardDeckObject catalogue, Sprite templatePicture)
+    public static void Build(CardArt art)
     {
+        var catalogue = art.deck;
         var look = TableArt.shared;
         var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
         Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
@@ -66,11 +66,11 @@ public static class LibraryScene
 
         var templates = Node("Templates", canvas, Vector2.Zero, Vector2.Zero);
         templates.SetActive(false);
-        library.cardPrefab = CardView("Library Card", templates, gridCell, templatePicture);
+        library.cardPrefab = CardView("Library Card", templates, gridCell, art);
 
         library.tutorialThing = Text("Hint", canvas, new Vector2(0, -562), new Vector2(1000, 50), "Tap a card to look at it closely", 28, color: cream.WithAlpha(0.8f)).sceneObject;
 
-        BuildZoomDock(canvas, library, templatePicture, look);
+        BuildZoomDock(canvas, library, art, look);
     }
 
     private static void BuildTabs(SceneObject canvas, Library library)
@@ -90,12 +90,12 @@ public static class LibraryScene
         }
     }
 
-    private static void BuildZoomDock(SceneObject canvas, Library library, Sprite templatePicture, TableArt look)
+    private static void BuildZoomDock(SceneObject canvas, Library library, CardArt art, TableArt look)
     {
         var (dock, backdrop) = Overlay("Zoom Dock", canvas);
         backdrop.sceneObject.AddComponent<Button>().onClick.AddListener(library.Unzoom);
         dock.AddComponent<CloseOnEscape>().onEscape.AddListener(library.Unzoom);
-        library.zoomedCard = CardView("Zoomed Card", dock, CardLayout.zoomedSize, templatePicture);
+        library.zoomedCard = CardView("Zoomed Card", dock, CardLayout.zoomedSize, art);
         library.zoomedCard.sceneObject.localScale = new Vector3(zoomedScale);
         var side = CardLayout.zoomedSize.X * zoomedScale / 2 + 120;
         var keys = dock.AddComponent<ArrowKeys>();
@@ -106,14 +106,14 @@ public static class LibraryScene
         dock.SetActive(false);
     }
 
-    /// <summary>A card picture that zooms (or, in the zoomed view, unzooms) when tapped.</summary>
-    private static LibraryCard CardView(string name, SceneObject parent, Vector2 size, Sprite picture)
+    /// <summary>A card face that zooms (or, in the zoomed view, unzooms) when tapped; a bare face until its card is shown.</summary>
+    private static LibraryCard CardView(string name, SceneObject parent, Vector2 size, CardArt art)
     {
-        var image = Picture(name, parent, Vector2.Zero, size, Color.white, picture, takesPointer: true);
-        var view = image.sceneObject.AddComponent<LibraryCard>();
-        view.cardImage = image;
-        var button = image.sceneObject.AddComponent<Button>();
-        button.targetGraphic = image;
+        var front = Node(name, parent, Vector2.Zero, size);
+        var view = front.AddComponent<LibraryCard>();
+        view.cardFace = CardFace.Build(front, art, blank: false);
+        var button = front.AddComponent<Button>();
+        button.targetGraphic = view.cardFace.face;
         button.onClick.AddListener(view.Zoom);
         return view;
     }
