@@ -49,6 +49,25 @@ public class SheetCanvasTests
             Assert.Equal(new byte[] { 0, 0, 255, 128 }, sheet.pixels[i..(i + 4)]);
     }
 
+    [Fact]
+    public void ClearPixelsBesideAShapeTakeItsColourSoASampleBetweenThemHasNoDarkFringe()
+    {
+        var sheet = new Texture(12, 9, "test");
+        Array.Fill(sheet.pixels, (byte)7);
+        using var cream = new SKPaint { Color = new SKColor(250, 240, 220) };
+        // A 3 x 3 square in the rectangle at (2, 1), one side on the rectangle's left edge.
+        SheetCanvas.Paint(sheet, 2, 1, 8, 7, (c, _) => c.DrawRect(SKRect.Create(0, 2, 3, 3), cream));
+
+        byte[] Pixel(int x, int y) => sheet.GetPixels(2 + x, 1 + y, 1, 1);
+        Assert.Equal(new byte[] { 250, 240, 220, 255 }, Pixel(1, 3));
+        foreach (var (x, y) in new[] { (3, 2), (3, 4), (1, 1), (0, 5), (2, 5) })
+            Assert.Equal(new byte[] { 250, 240, 220, 0 }, Pixel(x, y));
+        foreach (var (x, y) in new[] { (4, 3), (3, 1), (1, 6), (7, 6) })
+            Assert.Equal(new byte[] { 0, 0, 0, 0 }, Pixel(x, y));
+        // Outside its rectangle nothing changes.
+        Assert.Equal(new byte[] { 7, 7, 7, 7 }, sheet.GetPixels(1, 4, 1, 1));
+    }
+
     [Theory]
     [InlineData(12, 0, 5, 4)]
     [InlineData(0, 13, 4, 4)]

@@ -44,6 +44,50 @@ public static class SheetCanvas
         var swap = paintOrder == SKColorType.Bgra8888;
         for (var row = 0; row < height; row++)
             ToStraightRgba(rows.Slice((y + row) * sheet.width + x, width), swap);
+        BleedIntoClear(rows, sheet.width, x, y, width, height);
+    }
+
+    /// <summary>
+    /// Gives each clear pixel beside a painted one that neighbour's colour, still clear. A texture
+    /// sampled between a shape's edge and the clear pixel next to it blends their colours, and a
+    /// clear black there would draw a dark fringe round every light shape.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BleedIntoClear(Span<uint> pixels, int stride, int x, int y, int width, int height)
+    {
+        const uint alpha = 0xFF000000u;
+        var alphas = Vector128.Create(alpha);
+        for (var row = 0; row < height; row++)
+        {
+            var line = (y + row) * stride + x;
+            for (var column = 0; column < width; column++)
+            {
+                var i = line + column;
+                // Most pixels lie wholly inside a shape or far from one: four at a time, with the rows
+                // above and below, show there is nothing to do, one pixel at a time are left the edges.
+                if (Vector128.IsHardwareAccelerated && column > 0 && column + 4 < width && row > 0 && row + 1 < height)
+                {
+                    var four = Vector128.Create(pixels.Slice(i, 4)) & alphas;
+                    if (four == alphas) { column += 3; continue; }
+                    if (four == Vector128<uint>.Zero
+                        && (Vector128.Create(pixels.Slice(i - stride, 4)) & alphas) == Vector128<uint>.Zero
+                        && (Vector128.Create(pixels.Slice(i + stride, 4)) & alphas) == Vector128<uint>.Zero
+                        && ((pixels[i - 1] | pixels[i + 4]) & alpha) == 0)
+                    {
+                        column += 3;
+                        continue;
+                    }
+                }
+                // Only a clear pixel's colour changes, so a neighbour's alpha still tells whether it was painted.
+                if ((pixels[i] & alpha) != 0) continue;
+                var painted =
+                    column > 0 && (pixels[i - 1] & alpha) != 0 ? pixels[i - 1] :
+                    column + 1 < width && (pixels[i + 1] & alpha) != 0 ? pixels[i + 1] :
+                    row > 0 && (pixels[i - stride] & alpha) != 0 ? pixels[i - stride] :
+                    row + 1 < height && (pixels[i + stride] & alpha) != 0 ? pixels[i + stride] : 0;
+                pixels[i] = painted & ~alpha;
+            }
+        }
     }
 
     // Optimised at once: it is the hot loop of start-up, run before tiering could get to it.
