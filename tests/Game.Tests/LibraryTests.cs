@@ -207,6 +207,31 @@ public sealed class LibraryTests
         Assert.Equal(top, grid.localPosition);
     }
 
+    [Fact]
+    public void Only_the_cards_in_the_scrolled_view_are_drawn()
+    {
+        using var host = new HeadlessHost();
+        host.runtime.scenes.Register(LibraryScene.Name, () => LibraryScene.Build(CatalogueFixture.art));
+        host.runtime.scenes.LoadScene(LibraryScene.Name);
+        host.Step();
+        var views = Library.instance.libraryCards;
+        float Drawn(int index) => views[index].GetComponent<CanvasGroup>()!.alpha;
+        var viewport = Library.instance.cardBase.parent!;
+
+        Assert.Equal((1f, 0f), (Drawn(0), Drawn(views.Count - 1)));
+        // Scrolled to the end, a step at a time.
+        var middle = viewport.position;
+        for (var i = 0; i < 15; i++) host.Drag(new Vector2(middle.X, middle.Y - 200), new Vector2(middle.X, middle.Y + 200));
+        host.Step();
+
+        Assert.Equal((0f, 1f), (Drawn(0), Drawn(views.Count - 1)));
+        // Every card drawn reaches into the view, and enough are drawn to fill it.
+        var drawn = Enumerable.Range(0, views.Count).Where(i => Drawn(i) == 1).ToList();
+        var view = (bottom: middle.Y - viewport.sizeDelta.Y / 2, top: middle.Y + viewport.sizeDelta.Y / 2);
+        Assert.All(drawn, i => Assert.InRange(views[i].sceneObject.position.Y, view.bottom - 163, view.top + 163));
+        Assert.True(drawn.Count >= 14, $"{drawn.Count} cards drawn");
+    }
+
     private static void Show(Library library, string tab)
     {
         switch (tab)

@@ -7,6 +7,8 @@ namespace ZuvoKirdMortix;
 /// Lays the shown children of its object out in rows from the top-left corner, grows the
 /// object's height to fit them, and moves the object back to where it started (the top of
 /// its scroll view) whenever the set of shown children changes: a new tab starts at its first card.
+/// Children with a <see cref="CanvasGroup"/> are drawn only while they reach into the viewport
+/// (the object's parent): each card is a dozen pieces, and the mask would cut away most of them.
 /// </summary>
 public sealed class CardGrid : Component
 {
@@ -27,6 +29,26 @@ public sealed class CardGrid : Component
     protected override void Update()
     {
         if (ShownChanged()) Arrange();
+        DrawOnlyInView();
+    }
+
+    // After the frame's scrolling, which the pointer events have done by now.
+    private void DrawOnlyInView()
+    {
+        if (sceneObject.parent is not { } viewport) return;
+        var view = viewport.localRect;
+        var bottom = viewport.LocalToWorld(new Vector2(view.x, view.y)).Y;
+        var top = viewport.LocalToWorld(new Vector2(view.x, view.yMax)).Y;
+        var node = sceneObject;
+        for (var i = 0; i < node.childCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.activeSelf || child.GetComponent<CanvasGroup>() is not { } group) continue;
+            var cell = child.localRect;
+            var low = child.LocalToWorld(new Vector2(cell.x, cell.y)).Y;
+            var high = child.LocalToWorld(new Vector2(cell.x, cell.yMax)).Y;
+            group.alpha = high > bottom && low < top ? 1 : 0;
+        }
     }
 
     private void Arrange()

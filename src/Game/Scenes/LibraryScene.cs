@@ -110,6 +110,8 @@ public static class LibraryScene
     private static LibraryCard CardView(string name, SceneObject parent, Vector2 size, CardArt art)
     {
         var front = Node(name, parent, Vector2.Zero, size);
+        // The grid draws a card only while it is in view.
+        front.AddComponent<CanvasGroup>();
         var view = front.AddComponent<LibraryCard>();
         view.cardFace = CardFace.Build(front, art, blank: false);
         var button = front.AddComponent<Button>();
