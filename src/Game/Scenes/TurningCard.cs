@@ -25,19 +25,14 @@ public static class TurningCard
             return;
         }
         var card = Node("Turning Card", parent, at, new Vector2(size.X, size.Y));
-        card.localRotation = new Vector3(0, startAngle, 0);
         var mesh = card.AddComponent<MeshRenderer>();
         mesh.mesh = Mesh.Box(size, "card");
         mesh.sharedMaterials = [new Material("edge") { color = cream }, new Material("front") { color = cream }, new Material("back")];
         var back = card.AddComponent<CardTexture3D>();
         back.mesh = mesh;
         back.backSprite = art.deck.cardBack!;
-        // Thirds of a turn: each the short way round, so the card keeps turning one way.
-        var third = secondsPerTurn / 3;
-        Tween.Sequence()
-            .Append(card.TweenRotation(new Vector3(0, startAngle + 120, 0), third).SetEase(Ease.Linear))
-            .Append(card.TweenRotation(new Vector3(0, startAngle + 240, 0), third).SetEase(Ease.Linear))
-            .Append(card.TweenRotation(new Vector3(0, startAngle + 360, 0), third).SetEase(Ease.Linear))
-            .SetLoops(-1);
+        var turn = card.AddComponent<SteppedTurn>();
+        turn.secondsPerTurn = secondsPerTurn;
+        turn.startAngle = startAngle;
     }
 }
