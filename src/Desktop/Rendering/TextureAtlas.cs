@@ -9,8 +9,8 @@ namespace ZuvoKirdMortix.Desktop;
 /// batches them. A texture is uploaded when first drawn and again whenever its version changes;
 /// one not drawn for <see cref="KeepUnusedSeconds"/> gives its space back (pictures made while the
 /// game runs, a screenshot or an advertisement, would otherwise pile up), one discarded gives it
-/// back at the next sweep, and a page left empty leaves the GPU. A texture that lets its CPU pixels go on upload could not come back, so it
-/// keeps its space for good. Main thread only.
+/// back at the next sweep, and a page left empty leaves the GPU. A texture that lets its CPU pixels
+/// go on upload could not come back, so it keeps its space until it is discarded. Main thread only.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {

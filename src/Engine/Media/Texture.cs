@@ -4,8 +4,8 @@ namespace ZuvoKirdMortix.Engine;
 /// A picture held in memory as 8-bit RGBA, row 0 at the top. The desktop host
 /// uploads it to the GPU and uploads again whenever <see cref="version"/> changes.
 /// Large art that nothing reads back can let its memory go once it is on the GPU
-/// (<see cref="releasePixelsOnUpload"/>); it then stays there for good. Art made for a while
-/// only is let go with <see cref="Discard"/>.
+/// (<see cref="releasePixelsOnUpload"/>); it then stays there until it is let go for good
+/// with <see cref="Discard"/>, as art made for a while only is.
 /// </summary>
 public sealed class Texture
 {

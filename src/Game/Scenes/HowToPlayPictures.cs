@@ -162,7 +162,8 @@ public static class HowToPlayPictures
 
     private static Sprite Paint(string name, Action<SKCanvas> paint)
     {
-        var texture = new Texture(width, height, "how to play/" + name);
+        // Nothing reads a picture back: once it is on the GPU its pixels go, and closing the pager discards it there.
+        var texture = new Texture(width, height, "how to play/" + name) { releasePixelsOnUpload = true };
         SheetCanvas.Paint(texture, 0, 0, width, height, (c, _) =>
         {
             using var table = new SKPaint { IsAntialias = true, Color = felt };
