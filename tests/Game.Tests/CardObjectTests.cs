@@ -96,7 +96,8 @@ public sealed class CardObjectTests : IDisposable
         var card = NewCard();
         var effects = card.GetComponentsInChildren<UiEffect>(includeInactive: true);
         var images = card.GetComponentsInChildren<Image>(includeInactive: true);
-        Assert.Equal(9, images.Count);
+        // The face (with its type mark), six pieces and the back.
+        Assert.Equal(8, images.Count);
         Assert.All(images, i => Assert.NotNull(i.GetComponent<UiEffect>()));
         Assert.Equal(images.Count, effects.Count);
 

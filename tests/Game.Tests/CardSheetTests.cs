@@ -62,7 +62,7 @@ public class CardSheetTests
         var pieces = deck.contents.SelectMany(c => new[] { c.contentSprite, c.contentText, c.clueSprite })
             .Concat(CatalogueIds.AllSuites().Select(s => deck.suiteSprite(s.id)))
             .Concat(Enumerable.Range(CatalogueIds.minPoints, CatalogueIds.maxPoints).Select(n => deck.valueSprite(CatalogueIds.ValueId(n))))
-            .Concat(corners).Concat([art.cardFace, art.typeMark, art.pictureSlot, art.wordSlot]);
+            .Concat(corners).Concat([art.cardFace, art.pictureSlot, art.wordSlot]);
         Assert.Single(pieces.Select(p => p.texture).Distinct());
         // Straight alpha: the half-covered pixels of the face's rounded corner keep the edge's light colour;
         // premultiplied ones would have no channel above their alpha.

@@ -45,7 +45,7 @@ internal static class FixtureArt
             zuvoTopSprite = real.deck.zuvoTopSprite, kirdTopSprite = real.deck.kirdTopSprite, mortixTopSprite = real.deck.mortixTopSprite,
             baseBotSprite = real.deck.baseBotSprite, baseTopSprite = real.deck.baseTopSprite,
         };
-        return new CardArt { deck = deck, cardFace = real.cardFace, typeMark = real.typeMark, pictureSlot = real.pictureSlot, wordSlot = real.wordSlot, sheets = real.sheets };
+        return new CardArt { deck = deck, cardFace = real.cardFace, pictureSlot = real.pictureSlot, wordSlot = real.wordSlot, sheets = real.sheets };
     }
 
     private static Sprite Lookup(Func<Sprite> find)

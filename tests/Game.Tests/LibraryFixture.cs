@@ -28,7 +28,7 @@ internal sealed class LibraryFixture : IDisposable
             cardsJSON = "[" + string.Join(",", contentIds.Select((id, i) =>
                 $$"""{"typeOfItem":{{(int)categories[i]}},"cardValue":"v1","cardSuite":"zZ","cardContent":"{{id}}","value":1}""")) + "]",
         };
-        art = new CardArt { deck = catalogue, cardFace = Picture("face"), typeMark = Picture("type"), pictureSlot = Picture("picture slot"), wordSlot = Picture("word slot"), sheets = [] };
+        art = new CardArt { deck = catalogue, cardFace = Picture("face"), pictureSlot = Picture("picture slot"), wordSlot = Picture("word slot"), sheets = [] };
         host.runtime.scenes.Register(LibraryScene.Name, () => LibraryScene.Build(art));
         host.runtime.scenes.LoadScene(LibraryScene.Name);
         host.Step();

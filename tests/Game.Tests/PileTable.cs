@@ -43,7 +43,6 @@ internal sealed class PileTable : IDisposable
         {
             deck = new CardDeckObject([], [], []),
             cardFace = Picture("face"),
-            typeMark = Picture("mark"),
             pictureSlot = Picture("picture slot"),
             wordSlot = Picture("word slot"),
             sheets = [],

@@ -10,8 +10,8 @@ namespace ZuvoKirdMortix;
 /// </summary>
 public sealed class CardFace : Component
 {
+    /// <summary>The card's front with the round mark behind the picture: one quad for what every card shares.</summary>
     public Image face = null!;
-    public Image typeMark = null!;
     public Image picture = null!;
     public Image word = null!;
     public Image suite = null!;
@@ -23,8 +23,7 @@ public sealed class CardFace : Component
     public Image? clue;
 
     /// <summary>
-    /// Makes <paramref name="front"/> a card face at the scale its width sets. Only the face and the
-    /// type mark show until <see cref="Show"/> or the owner gives the other pieces their sprites.
+    /// Makes <paramref name="front"/> a card face at the scale its width sets. Only the face shows until <see cref="Show"/> or the owner gives the other pieces their sprites.
     /// </summary>
     public static CardFace Build(SceneObject front, CardArt art, bool blank)
     {
@@ -45,7 +44,6 @@ public sealed class CardFace : Component
         var card = front.AddComponent<CardFace>();
         card.face = front.AddComponent<Image>();
         card.face.sprite = art.cardFace;
-        card.typeMark = Piece("Type", CardLayout.typeMark, art.typeMark);
         if (blank)
         {
             Piece("Picture Slot", CardLayout.picture, art.pictureSlot);

@@ -17,6 +17,7 @@ public static class CardLayout
     public static readonly Area suite = new(-57, 112, 40, 40);
     public static readonly Area value = new(-57, 77, 26, 26);
     public static readonly Area topCorner = new(55, 108, 46, 46);
+    /// <summary>The round mark behind the picture, painted on the face itself.</summary>
     public static readonly Area typeMark = new(0, 24, 128, 128);
     public static readonly Area picture = new(0, 24, 112, 112);
     public static readonly Area word = new(0, -54, 154, 30);

@@ -18,7 +18,8 @@ public static class CardTemplate
 
         card.cardFront = new SceneObject("Front", root) { sizeDelta = CardLayout.size };
         var front = CardFace.Build(card.cardFront, art, blank: false);
-        card.typeImage = front.typeMark;
+        // The mark is part of the face every card shares.
+        card.typeImage = front.face;
         card.cardImage = front.picture;
         card.cardText = front.word;
         card.cardSuiteImage = front.suite;

@@ -7,11 +7,8 @@ public sealed class CardArt
 {
     public required CardDeckObject deck { get; init; }
 
-    /// <summary>The empty warm-white front every card face is drawn on.</summary>
+    /// <summary>The warm-white front every card face is drawn on, with the round mark behind its picture (the template's type image).</summary>
     public required Sprite cardFace { get; init; }
-
-    /// <summary>The round backdrop behind the picture (the template's type image).</summary>
-    public required Sprite typeMark { get; init; }
 
     /// <summary>The dashed outlines where a blank card leaves its picture and its word out.</summary>
     public required Sprite pictureSlot { get; init; }

@@ -16,7 +16,14 @@ public static class CardPainter
     // Face and back share the rounding, so the back lines up with the face's edge.
     private const float cornerRatio = 0.08f;
 
-    public static void Face(SKCanvas c, SKRect r)
+    /// <summary>The front every card shares: the face with the round mark behind its picture.</summary>
+    public static void Front(SKCanvas c, SKRect r)
+    {
+        Face(c, r);
+        TypeMark(c, At(r, CardLayout.typeMark));
+    }
+
+    private static void Face(SKCanvas c, SKRect r)
     {
         var radius = r.Width * cornerRatio;
         using var fill = new SKPaint { IsAntialias = true, Color = faceColor };
@@ -77,7 +84,7 @@ public static class CardPainter
     }
 
     /// <summary>The soft round backdrop behind a picture, the same on every card.</summary>
-    public static void TypeMark(SKCanvas c, SKRect r)
+    private static void TypeMark(SKCanvas c, SKRect r)
     {
         var radius = Math.Min(r.Width, r.Height) / 2;
         using var halo = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#F4ECDD") };
@@ -174,14 +181,10 @@ public static class CardPainter
     public static void FullCard(SKCanvas c, SKRect r, Card card, ContentEntry entry, bool blank)
     {
         var scale = r.Width / CardLayout.size.X;
-        SKRect At(CardLayout.Area a) => SKRect.Create(
-            r.Left + (CardLayout.size.X / 2 + a.x - a.width / 2) * scale,
-            r.Top + (CardLayout.size.Y / 2 - a.y - a.height / 2) * scale,
-            a.width * scale, a.height * scale);
+        SKRect At(CardLayout.Area a) => CardPainter.At(r, a);
 
         var style = CategoryStyle.Of(card.typeOfItem);
-        Face(c, r);
-        TypeMark(c, At(CardLayout.typeMark));
+        Front(c, r);
         Suite(c, At(CardLayout.suite), style, card.suiteLetter);
         TopCorner(c, At(CardLayout.topCorner), style);
         BottomCorner(c, At(CardLayout.bottomCorner), style);
@@ -198,6 +201,16 @@ public static class CardPainter
         }
         // Last: the coin overlaps the corner of the picture slot and must stay whole.
         if (CatalogueIds.TryValuePoints(card.cardValue, out var points)) Value(c, At(CardLayout.value), points);
+    }
+
+    /// <summary>Where <paramref name="a"/> lies on a card drawn in <paramref name="card"/>.</summary>
+    private static SKRect At(SKRect card, CardLayout.Area a)
+    {
+        var scale = card.Width / CardLayout.size.X;
+        return SKRect.Create(
+            card.Left + (CardLayout.size.X / 2 + a.x - a.width / 2) * scale,
+            card.Top + (CardLayout.size.Y / 2 - a.y - a.height / 2) * scale,
+            a.width * scale, a.height * scale);
     }
 
     private static void Fill(SKCanvas c, SKPath path, SKColor color, SKColor edge, float edgeWidth)

@@ -38,9 +38,8 @@ public static class CataloguePainter
             return job;
         }
 
-        var face = Add("face", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), pieceSheet, CardPainter.Face);
+        var face = Add("face", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), pieceSheet, CardPainter.Front);
         var back = Add("back", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), backSheet, CardPainter.Back);
-        var typeMark = AddPiece("type", CardLayout.typeMark, CardPainter.TypeMark);
         var values = Enumerable.Range(CatalogueIds.minPoints, CatalogueIds.maxPoints)
             .Select(n => (id: CatalogueIds.ValueId(n), job: AddPiece("value/" + n, CardLayout.value, (c, r) => CardPainter.Value(c, r, n)))).ToList();
         var suites = CatalogueIds.AllSuites()
@@ -75,7 +74,7 @@ public static class CataloguePainter
         };
         return new CardArt
         {
-            deck = deck, cardFace = S(face), typeMark = S(typeMark), pictureSlot = S(pictureSlot), wordSlot = S(wordSlot),
+            deck = deck, cardFace = S(face), pictureSlot = S(pictureSlot), wordSlot = S(wordSlot),
             sheets = sheets, paintTime = clock.Elapsed,
         };
     }
