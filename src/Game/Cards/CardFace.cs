@@ -23,7 +23,8 @@ public sealed class CardFace : Component
     public Image? clue;
 
     /// <summary>
-    /// Makes <paramref name="front"/> a card face at the scale its width sets. Only the face shows until <see cref="Show"/> or the owner gives the other pieces their sprites.
+    /// Makes <paramref name="front"/> a card face at the scale its width sets. Only the face shows
+    /// until <see cref="Show"/> or the owner gives the other pieces their sprites.
     /// </summary>
     public static CardFace Build(SceneObject front, CardArt art, bool blank)
     {
