@@ -62,6 +62,7 @@ internal sealed class GameTable : IDisposable
     public void BuildFrontCard()
     {
         if (!builder.sceneObject.activeSelf) TapDeck();
+        Assert.True(builder.sceneObject.activeSelf, "the deck should have opened the builder");
         for (var i = 0; i < 3 && !builder.imageCorrect; i++) Tap(builder.nextImage);
         for (var i = 0; i < 3 && !builder.textCorrect; i++) Tap(builder.nextText);
         Assert.True(builder.imageCorrect && builder.textCorrect, "the arrows should reach the right picture and text");

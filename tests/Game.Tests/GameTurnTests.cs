@@ -193,27 +193,6 @@ public sealed class GameTurnTests
         Assert.Equal(32, game.deckSlot.cards.Count);
     }
 
-    [Fact]
-    public void Closing_the_spread_view_with_every_category_solved_ends_the_game()
-    {
-        using var table = new GameTable(GameDifficulty.EASY);
-        table.StartGame();
-        var game = table.game;
-        foreach (var pile in new[] { game.zuvoSlot, game.kirdSlot, game.mortixSlot }) pile.solveTarget = 0;
-        var spread = game.zuvoSlot.zoomSpread;
-        spread.sceneObject.SetActive(true);
-        var close = GameTable.Centre(GameTable.Find(spread.sceneObject, "Close"));
-
-        table.host.PointerDown(close);
-        table.host.Step();
-        table.host.PointerUp(close);
-
-        Assert.Empty(game.deckSlot.cards);
-        Assert.Equal(14, game.discardSlot.cards.Count);
-        table.host.Step();
-        Assert.Equal(GameTable.resultsScene, table.scene);
-    }
-
     [Theory]
     [InlineData(true, "end_tutorial")]
     [InlineData(false, null)]

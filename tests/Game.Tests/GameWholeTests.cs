@@ -26,9 +26,16 @@ public sealed class GameWholeTests
         for (var turn = 0; table.scene == GameScene.name; turn++)
         {
             Assert.True(turn < 400, "the game should end");
+            if (spread.activeSelf && game.isSolved)
+            {
+                LookAtTheFinishedTable(table, firstTapFrame);
+                break;
+            }
             if (spread.activeSelf)
             {
+                // A cleared suite opens the view while its card's placement still runs.
                 table.Tap(GameTable.Find(spread, "Close"));
+                WaitForTheTurnToEnd(table);
                 continue;
             }
             if (game.handSlot.cards.Count > 0)
@@ -48,12 +55,30 @@ public sealed class GameWholeTests
             points += 5;
         }
 
-        var played = (Time.frameCount - firstTapFrame) * HeadlessHost.frameTime;
         Assert.Equal(GameTable.resultsScene, table.scene);
         Assert.Equal(dealt * 2, moves);
         Assert.Equal(moves, Game.stats.Moves);
         Assert.Equal(points + deckValues, Game.stats.Points);
-        Assert.InRange(Game.stats.TimeSpent, played - 0.05f, played + 0.05f);
+    }
+
+    // The last suite's spread view and then the progress panel show the finished table for as long
+    // as the player likes; the game's time ended with its last card, a second of clearing before.
+    private static void LookAtTheFinishedTable(GameTable table, int firstTapFrame)
+    {
+        var game = table.game;
+        var played = (Time.frameCount - firstTapFrame) * HeadlessHost.frameTime;
+        var time = Game.stats.TimeSpent;
+        Assert.InRange(time, played - 1.1f, played - 0.95f);
+
+        table.host.StepSeconds(10f);
+        table.Tap(GameTable.Find(game.zuvoSlot.zoomSpread.sceneObject, "Close"));
+        Assert.True(game.progressionSector.activeSelf);
+        table.host.StepSeconds(5f);
+        Assert.Equal(GameScene.name, table.scene);
+        table.Tap(GameTable.Find(game.progressionSector, "Close"));
+
+        Assert.Equal(GameTable.resultsScene, table.scene);
+        Assert.Equal(time, Game.stats.TimeSpent);
     }
 
     // The turn is over when the build button is back and every pile shows again, or a spread view opened.

@@ -226,7 +226,12 @@ public sealed class KeyboardPlayTests
         for (var turn = 0; table.scene == GameScene.name; turn++)
         {
             Assert.True(turn < 400, "the game should end");
-            if (spread.activeSelf) table.host.PressKey(Key.Escape);
+            if (spread.activeSelf || game.progressionSector.activeSelf)
+            {
+                // A cleared suite opens the view while its card's placement still runs.
+                table.host.PressKey(Key.Escape);
+                SortingPaths.WaitForTheTurnToEnd(table);
+            }
             else if (game.handSlot.cards.Count > 0)
             {
                 table.host.PressKey(SortingPaths.KeyOf(table.PileOf(table.handCard.typeOfItem)));

@@ -51,6 +51,26 @@ public sealed class LifelineTests
     }
 
     [Fact]
+    public void A_double_click_on_Okay_spends_one_50_50_while_the_confirmation_closes()
+    {
+        using var table = new GameTable(GameDifficulty.EASY);
+        table.StartGame();
+        table.host.StepSeconds(0.5f);
+        table.BuildFrontCard();
+        table.Tap(GameTable.Find(table.game.fiftyFiftyButton.sceneObject.parent!, "Ask Before Lifelines"));
+        table.Tap(table.game.fiftyFiftyButton);
+        table.host.StepSeconds(0.3f);
+
+        table.Tap(table.alert.button1);
+        table.Tap(table.alert.button1);
+        table.host.StepSeconds(0.5f);
+
+        Assert.False(table.alert.sceneObject.activeSelf);
+        Assert.Single(HiddenPiles(table));
+        AssertLifelines(table, false, "x2", false, "x3");
+    }
+
+    [Fact]
     public void Confirmations_are_off_until_the_player_asks_for_them_and_cancel_changes_nothing()
     {
         using var table = new GameTable(GameDifficulty.EASY);

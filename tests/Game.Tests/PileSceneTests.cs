@@ -152,6 +152,8 @@ public class PileSceneTests
             Assert.Equal(pile.suites.Count, pile.doneSlot.cards.Count);
             Assert.True(pile.solvedImage.activeSelf);
         }
+        Assert.Equal(GameScene.name, table.scene);
+        table.Tap(GameTable.Find(table.game.progressionSector, "Close"));
         Assert.Equal(GameTable.resultsScene, table.scene);
     }
 

@@ -109,8 +109,14 @@ public sealed class SceneFirstRunTests : IDisposable
             }
             if (spread.activeSelf)
             {
+                // The view opens while the suite's last card is still being placed.
                 Tap(GameTable.Find(spread, "Close"));
-                host.StepSeconds(0.5f);
+                host.StepSeconds(1.5f);
+                continue;
+            }
+            if (game.progressionSector.activeSelf)
+            {
+                Tap(GameTable.Find(game.progressionSector, "Close"));
                 continue;
             }
             if (game.handSlot.cards.Count > 0)

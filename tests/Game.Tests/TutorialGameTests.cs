@@ -161,6 +161,23 @@ public sealed class TutorialGameTests
     }
 
     [Fact]
+    public void Closing_the_builder_takes_the_tutorial_back_to_the_deck_and_the_next_tap_into_the_builder()
+    {
+        using var table = new GameTable(GameDifficulty.EASY, tutorial: true);
+        table.StartGame();
+        table.TapDeck();
+        Assert.True(Shown(table, "Check Hint"));
+
+        table.host.PressKey(Key.Escape);
+        table.host.StepSeconds(0.5f);
+
+        Assert.False(table.builder.sceneObject.activeSelf);
+        Assert.Equal((false, true), (Shown(table, "Check Hint"), Shown(table, "Tap Deck Hint")));
+        table.TapDeck();
+        Assert.Equal((true, false), (Shown(table, "Check Hint"), Shown(table, "Tap Deck Hint")));
+    }
+
+    [Fact]
     public void With_the_tutorial_off_the_help_buttons_show_and_replay_their_steps_while_the_manager_shows_nothing()
     {
         using var table = new GameTable(GameDifficulty.MEDIUM, tutorial: false);

@@ -125,6 +125,8 @@ public sealed class BuildCard : Component
     {
         Game.Instance.buildButton.TweenScale(1f, 0.4f).SetEase(Ease.OutBounce);
         sceneObject.SetActive(false);
+        // The builder's hints point into it; what the tutorial asks next is a tap on the deck.
+        if (TutorialManager.tutorialEnabled) TutorialManager.Instance?.GoToState("tap_deck");
     }
 
     private void UpdateCardUI()

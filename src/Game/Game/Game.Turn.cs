@@ -7,14 +7,26 @@ public sealed partial class Game
 {
     private static readonly Vector2 zoomedCardSize = new(680, 1105);
 
+    // The placement of the card sorted last; a new turn waits until it has handed control back.
+    private TimedSequence? placement;
+
     /// <summary>All three category piles are solved.</summary>
     public bool isSolved => zuvoSlot.isSolved && kirdSlot.isSolved && mortixSlot.isSolved;
+
+    /// <summary>Every suite of every pile has its last card in, though the last clearing may still run.</summary>
+    private bool allCardsIn => zuvoSlot.allSuitesIn && kirdSlot.allSuitesIn && mortixSlot.allSuitesIn;
+
+    /// <summary>A sorted card's placement is still running: its end shows the piles again and ends the turn.</summary>
+    public bool isPlacingCard => placement is { isRunning: true };
+
+    /// <summary>A pile took the hand's card and places it in <paramref name="sequence"/>.</summary>
+    public void PlaceSortedCard(TimedSequence sequence) => placement = sequence;
 
     /// <summary>The deck was tapped: build its front card, or end the game when it is empty.</summary>
     public void BuildCard()
     {
         timerEnabled = true;
-        if (handSlot.cards.Count > 0) return;
+        if (handSlot.cards.Count > 0 || isPlacingCard) return;
         if (deckSlot.cards.Count > 0)
         {
             buildBaseObject.Setup(deckSlot.cards[0].card);
@@ -81,12 +93,15 @@ public sealed partial class Game
 
     public void SetAlerts(bool val) => disableAlerts = !val;
 
-    /// <summary>Clears solved categories out of the deck and ends the game once all are solved.</summary>
+    /// <summary>
+    /// Clears solved categories out of the deck and ends the game once all are solved; while the
+    /// progress panel shows the finished table, the game ends when the player closes it.
+    /// </summary>
     public void CheckEndGame()
     {
         foreach (var pile in new[] { zuvoSlot, kirdSlot, mortixSlot })
             if (pile.isSolved) RemoveCards(pile.typeOfCards);
-        if (isSolved) EndGame();
+        if (isSolved && !progressionSector.activeSelf) EndGame();
     }
 
     public void EnableAllSlots()
@@ -99,6 +114,13 @@ public sealed partial class Game
     private void DisableSlot(CardSlot slot) => slot.sceneObject.SetActive(false);
 
     public void ShowProgression() => progressionSector.SetActive(true);
+
+    /// <summary>The progress panel's close; on a solved table it was the game's last sight.</summary>
+    public void CloseProgression()
+    {
+        progressionSector.SetActive(false);
+        if (isSolved) CheckEndGame();
+    }
 
     public void CheckTutorialProgress()
     {

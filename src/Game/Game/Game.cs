@@ -106,6 +106,12 @@ public sealed partial class Game : Component
     protected override void Update()
     {
         if (!timerEnabled) return;
+        // The game's time ends with its last card in place, not when the player has looked at the result.
+        if (allCardsIn)
+        {
+            timerEnabled = false;
+            return;
+        }
         stats.TimeSpent += Time.deltaTime;
         // A new text only when the shown second changes: each new string is parsed and laid out again when drawn.
         var seconds = (int)stats.TimeSpent;

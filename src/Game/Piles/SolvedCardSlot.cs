@@ -44,6 +44,8 @@ public sealed class SolvedCardSlot : CardSlot
     private int currentIndex;
     public int solveTarget;
     private int solved;
+    // Suites whose last letter is in; ahead of solved while a clearing runs.
+    private int suitesIn;
     private int availablePoints = fullPoints;
     public ZoomSpread zoomSpread = null!;
 
@@ -53,6 +55,9 @@ public sealed class SolvedCardSlot : CardSlot
     private Vector3[] headerScales = [];
 
     public bool isSolved => solved >= solveTarget;
+
+    /// <summary>The last card of the last suite is in, though its clearing may still run.</summary>
+    public bool allSuitesIn => suitesIn >= solveTarget;
 
     protected override void Start()
     {
@@ -76,7 +81,7 @@ public sealed class SolvedCardSlot : CardSlot
         var game = Game.Instance;
         if (co.card.typeOfItem == typeOfCards)
         {
-            StartSequence(DelayedDrop(co));
+            game.PlaceSortedCard(StartSequence(DelayedDrop(co)));
             game.sortedCards++;
             game.CheckTutorialProgress();
             game.ModifyPoints(availablePoints);
@@ -104,7 +109,7 @@ public sealed class SolvedCardSlot : CardSlot
     /// <summary>The hint lifeline: places the card as a correct drop worth the full five points.</summary>
     public void AutoSolve(CardObject co)
     {
-        StartSequence(DelayedDrop(co));
+        Game.Instance.PlaceSortedCard(StartSequence(DelayedDrop(co)));
         Game.Instance.ModifyPoints(fullPoints);
         Game.Instance.ModifyMoves(1);
     }
@@ -159,6 +164,7 @@ public sealed class SolvedCardSlot : CardSlot
         currentIndex++;
         if (currentIndex < suites.Count) return false;
         currentIndex = 0;
+        suitesIn++;
         return true;
     }
 

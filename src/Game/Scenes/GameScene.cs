@@ -367,8 +367,8 @@ public static class GameScene
             var style = CategoryStyle.categories[i];
             items[style.slot] = BuildProgressionItem(panel, style, 150 - i * 170, look, DifficultyTable.SuitesFor(difficulty, style.slot));
         }
-        Button("Close", panel, new Vector2(0, -Layout.progressPanel.Y / 2 + 60), Layout.confirmSize, "Close", accent, () => layer.SetActive(false));
-        CloseWithEscape(layer, () => layer.SetActive(false));
+        Button("Close", panel, new Vector2(0, -Layout.progressPanel.Y / 2 + 60), Layout.confirmSize, "Close", accent, game.CloseProgression);
+        CloseWithEscape(layer, game.CloseProgression);
         game.progressionSector = layer;
         layer.SetActive(false);
     }
@@ -459,11 +459,7 @@ public static class GameScene
         row.AddComponent<CentredRow>();
         (Button button, Label caption) AlertButton(int id)
         {
-            var button = Button("Button " + id, row, Vector2.Zero, Layout.alertButton, "", id == 1 ? gold : accent, () =>
-            {
-                alert.ButtonClicked(id);
-                alert.Close();
-            });
+            var button = Button("Button " + id, row, Vector2.Zero, Layout.alertButton, "", id == 1 ? gold : accent, () => alert.Answer(id));
             var caption = Text("Caption", button.sceneObject, Vector2.Zero, Layout.alertButton, "", 32, bold: true, color: id == 1 ? slateSolid : Color.white);
             return (button, caption);
         }
@@ -472,11 +468,7 @@ public static class GameScene
         (alert.button3, alert.button3Text) = AlertButton(3);
 
         // Esc answers with the last button shown: "Cancel" of a confirmation, the only button of a notice.
-        CloseWithEscape(layer, () =>
-        {
-            alert.ButtonClicked(alert.button3.sceneObject.activeSelf ? 3 : alert.button2.sceneObject.activeSelf ? 2 : 1);
-            alert.Close();
-        });
+        CloseWithEscape(layer, () => alert.Answer(alert.button3.sceneObject.activeSelf ? 3 : alert.button2.sceneObject.activeSelf ? 2 : 1));
         var animator = layer.AddComponent<Animator>();
         animator.AddState("AlertOpen", () =>
         {

@@ -55,7 +55,7 @@ public static class GameTutorial
 
         manager.states =
         [
-            Step(tapDeck, deckHint, once: true),
+            Step(tapDeck, deckHint),
             Step(matchImage, pictureHint),
             Step(matchText, wordHint),
             Step(buildCard, checkHint),
@@ -75,9 +75,9 @@ public static class GameTutorial
         return playOnButton;
     }
 
-    private static TutorialState Step(string id, SceneObject hint, bool once = false)
+    private static TutorialState Step(string id, SceneObject hint)
     {
-        var state = new TutorialState { id = id, once = once };
+        var state = new TutorialState { id = id };
         state.OnEnterEvents.Add(() => hint.SetActive(true));
         state.OnExitEvents.Add(() => hint.SetActive(false));
         return state;

@@ -49,6 +49,8 @@ public sealed class LocalAlert : Component
     public ButtonAction? button1Action;
     public ButtonAction? button2Action;
     public ButtonAction? button3Action;
+    // Set by the first answer of a showing: its buttons still show while the dialog closes.
+    private bool answered;
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
@@ -72,6 +74,15 @@ public sealed class LocalAlert : Component
         action?.Invoke();
     }
 
+    /// <summary>A button or its key answered: runs that button's action and closes, once per showing.</summary>
+    public void Answer(int _buttonID)
+    {
+        if (answered) return;
+        answered = true;
+        ButtonClicked(_buttonID);
+        Close();
+    }
+
     public void Close() => animator?.Play("AlertClose");
 
     public void DisableSelf() => sceneObject.SetActive(false);
@@ -79,6 +90,7 @@ public sealed class LocalAlert : Component
     // Callbacks of hidden buttons stay as they were; their labels are still filled.
     private void Prepare(Alert alert, int shownButtons)
     {
+        answered = false;
         button1.sceneObject.SetActive(true);
         button2.sceneObject.SetActive(shownButtons >= 2);
         button3.sceneObject.SetActive(shownButtons >= 3);
