@@ -28,14 +28,15 @@ public sealed class DesktopServices : IDisposable
         notifier = new DBusNotifier(DBusAddress.Session, log);
         reminders = new DesktopNotificationScheduler(notifier, TimeProvider.System);
         capture = new RaylibScreenCapture(dataFolder, log);
+        var commands = new ProcessRunner();
         runtime = new Runtime(new Platform
         {
             log = log,
             settings = settings,
             audio = audio ?? (IAudioBackend)new SilentAudioBackend(),
             web = web,
-            browser = new SystemBrowser(log),
-            shareSheet = new DesktopShareSheet(new FileOpener(log), log),
+            browser = new SystemBrowser(log, commands),
+            shareSheet = new DesktopShareSheet(new FileOpener(log, commands), log),
             notifications = reminders,
             gameServices = gameServices,
             screenCapture = capture,
