@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tmds.DBus.Protocol;
 using ZuvoKirdMortix;
 using ZuvoKirdMortix.Desktop;
 using ZuvoKirdMortix.Engine;
@@ -16,6 +17,13 @@ if (options.help)
 {
     Console.WriteLine(CommandLineParser.Usage);
     return 0;
+}
+if (options.sendReminder)
+{
+    // Run by the reminder's timer, perhaps while the game itself runs: the console only, never the game's log file.
+    using var reminderLog = new FileLog(null, Console.Out);
+    using var notifier = new DBusNotifier(DBusAddress.Session, reminderLog);
+    return notifier.Show(PushController.reminderTitle, PushController.reminderText).GetAwaiter().GetResult() ? 0 : 1;
 }
 if (options.exportSoundsDir is { } soundsDir)
 {

@@ -20,17 +20,18 @@ public sealed class DBusNotifier(string? busAddress, ILog log) : IDesktopNotifie
     private readonly SemaphoreSlim connecting = new(1, 1);
     private DBusConnection? connection;
 
-    public async Task Show(string title, string text)
+    public async Task<bool> Show(string title, string text)
     {
         if (string.IsNullOrEmpty(busAddress))
         {
             log.Write($"no session bus to show \"{title}\" on (DBUS_SESSION_BUS_ADDRESS is not set)");
-            return;
+            return false;
         }
         try
         {
             var bus = await Connect(busAddress).ConfigureAwait(false);
             await bus.CallMethodAsync(NotifyCall(bus, title, text)).ConfigureAwait(false);
+            return true;
         }
         catch (DBusErrorReplyException e)
         {
@@ -41,6 +42,7 @@ public sealed class DBusNotifier(string? busAddress, ILog log) : IDesktopNotifie
             await Disconnect().ConfigureAwait(false);
             log.Write($"the session bus could not be reached to show \"{title}\": {e.Message}");
         }
+        return false;
     }
 
     private static MessageBuffer NotifyCall(DBusConnection bus, string title, string text)
