@@ -26,7 +26,8 @@ public static class CommandLineParser
           --contact-sheet FILE paint every card and picture into one PNG FILE, exit
           --difficulty LEVEL  easy, medium or hard, for a game started with --scene Game
           --ad-url URL        the advertisement service's http or https address for this run
-          --layout-dump FILE  after each scene load, write where its controls lie to FILE (JSON)
+          --layout-dump FILE  write where the controls lie to FILE (JSON), after each scene load
+                              and whenever a dialog, panel, builder or zoom opens or closes
           --send-reminder     show the play reminder on the desktop and exit (what its timer runs)
         """;
 
