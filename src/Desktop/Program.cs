@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tmds.DBus.Protocol;
 using ZuvoKirdMortix;
 using ZuvoKirdMortix.Desktop;
 using ZuvoKirdMortix.Engine;
@@ -22,7 +21,7 @@ if (options.sendReminder)
 {
     // Run by the reminder's timer, perhaps while the game itself runs: the console only, never the game's log file.
     using var reminderLog = new FileLog(null, Console.Out);
-    using var notifier = new DBusNotifier(DBusAddress.Session, reminderLog);
+    using var notifier = new DBusNotifier(DBusNotifier.SessionBusAddress(), reminderLog);
     return notifier.Show(PushController.reminderTitle, PushController.reminderText).GetAwaiter().GetResult() ? 0 : 1;
 }
 if (options.exportSoundsDir is { } soundsDir)

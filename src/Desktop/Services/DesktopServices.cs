@@ -26,7 +26,7 @@ public sealed class DesktopServices : IDisposable
         var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
         _ = gameServices.SignInEarly();
         web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(10));
-        notifier = new DBusNotifier(DBusAddress.Session, log);
+        notifier = new DBusNotifier(DBusNotifier.SessionBusAddress(), log);
         capture = new RaylibScreenCapture(dataFolder, log);
         var commands = new ProcessRunner();
         inGameReminders = new DesktopNotificationScheduler(notifier, TimeProvider.System);
