@@ -17,6 +17,13 @@ if (options.help)
     Console.WriteLine(CommandLineParser.Usage);
     return 0;
 }
+if (options.sendReminder)
+{
+    // Run by the reminder's timer, perhaps while the game itself runs: the console only, never the game's log file.
+    using var reminderLog = new FileLog(null, Console.Out);
+    using var notifier = new DBusNotifier(DBusNotifier.SessionBusAddress(), reminderLog);
+    return notifier.Show(PushController.reminderTitle, PushController.reminderText).GetAwaiter().GetResult() ? 0 : 1;
+}
 if (options.exportSoundsDir is { } soundsDir)
 {
     try

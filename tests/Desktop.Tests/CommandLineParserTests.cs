@@ -13,7 +13,7 @@ public class CommandLineParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--ad-url", "http://127.0.0.1:8080/ad.json", "--layout-dump", "out/layout.json", "--help"]);
+        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--ad-url", "http://127.0.0.1:8080/ad.json", "--layout-dump", "out/layout.json", "--send-reminder", "--help"]);
         Assert.Null(result.error);
         var options = result.options!;
         Assert.Equal(-42, options.seed);
@@ -28,6 +28,7 @@ public class CommandLineParserTests
         Assert.Equal(GameDifficulty.MEDIUM, options.difficulty);
         Assert.Equal("http://127.0.0.1:8080/ad.json", options.adUrl);
         Assert.Equal(Path.GetFullPath("out/layout.json"), options.layoutDumpFile);
+        Assert.True(options.sendReminder);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public class ExecutableExitTests
     {
         var (code, output, _) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--help"]);
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--seed", "--data-dir", "--window", "--fullscreen", "--bench", "--scene" })
+        foreach (var option in new[] { "--seed", "--data-dir", "--window", "--fullscreen", "--bench", "--scene", "--send-reminder" })
             Assert.Contains(option, output);
     }
 }

@@ -20,10 +20,30 @@ public sealed class FileOpenerTests
     [InlineData("-x")]
     [InlineData("screenshot.png")]
     [InlineData("")]
-    public void Only_absolute_paths_are_opened(string path)
+    public async Task Only_absolute_paths_are_opened(string path)
     {
         var log = new FakeLog();
-        Assert.False(new FileOpener(log).Open(path));
+        var runner = new RecordingRunner();
+
+        var opening = new FileOpener(log, runner).Open(path);
+
+        Assert.True(opening.IsCompletedSuccessfully);
+        Assert.False(await opening);
+        Assert.Empty(runner.started);
         Assert.Single(log.lines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_answer_says_whether_the_opener_started_and_a_failed_start_is_logged(bool starts)
+    {
+        var log = new FakeLog();
+        var runner = new RecordingRunner { answer = _ => starts ? CommandOutcome.StillRunning : CommandOutcome.NotStarted("No such file or directory") };
+
+        Assert.Equal(starts, await new FileOpener(log, runner).Open("/tmp/saved.png"));
+
+        Assert.Single(runner.started);
+        Assert.Equal(starts ? [] : ["Could not open /tmp/saved.png: No such file or directory"], log.lines);
     }
 }

@@ -85,6 +85,70 @@ public class LayoutDumpTests : IDisposable
         Assert.Equal("Lone", Assert.Single(layout.GetProperty("controls").EnumerateArray().ToArray()).GetProperty("path").GetString());
     }
 
+    private static List<string> Paths(JsonElement layout) =>
+        layout.GetProperty("controls").EnumerateArray().Select(c => c.GetProperty("path").GetString()!).ToList();
+
+    private static Dictionary<string, bool> ShownByPath(JsonElement layout) =>
+        layout.GetProperty("controls").EnumerateArray().ToDictionary(c => c.GetProperty("path").GetString()!, c => c.GetProperty("shown").GetBoolean());
+
+    [Fact]
+    public void ADialogThatOpensOrClosesIsWrittenOnceItHasSettledUnderTheSameLoad()
+    {
+        host.runtime.scenes.LoadScene("Table");
+        RunSeconds(LayoutDump.SettleSeconds + 0.1f);
+        var canvas = host.runtime.scenes.roots.Single(r => r.name == "Canvas");
+        var dialog = canvas.children.Single(c => c.name == "Dialog");
+
+        dialog.SetActive(true);
+        var alert = new SceneObject("Alert", canvas) { sizeDelta = new Vector2(400, 200) };
+        var later = new SceneObject("Later", dialog);
+        later.AddComponent<Button>();
+        later.SetActive(false);
+        new SceneObject("Okay", alert) { sizeDelta = new Vector2(120, 60) }.AddComponent<Button>();
+        RunSeconds(LayoutDump.SettleSeconds - 0.2f);
+        Assert.DoesNotContain("Canvas/Alert/Okay", Paths(Read()));
+
+        RunSeconds(0.4f);
+        var opened = Read();
+        Assert.Contains("Canvas/Alert/Okay", Paths(opened));
+        Assert.Equal((1, 1), (opened.GetProperty("load").GetInt32(), opened.GetProperty("update").GetInt32()));
+        var shown = ShownByPath(opened);
+        Assert.True(shown["Canvas/Dialog/OK"]);
+        Assert.True(shown["Canvas/Alert/Okay"]);
+        Assert.False(shown["Canvas/Dialog/Later"]);
+
+        SceneObject.Destroy(alert);
+        dialog.SetActive(false);
+        RunSeconds(LayoutDump.SettleSeconds + 0.1f);
+        var closed = Read();
+        Assert.Equal((1, 2), (closed.GetProperty("load").GetInt32(), closed.GetProperty("update").GetInt32()));
+        Assert.False(ShownByPath(closed).ContainsKey("Canvas/Alert/Okay"));
+        Assert.False(ShownByPath(closed)["Canvas/Dialog/OK"]);
+    }
+
+    [Fact]
+    public void ChangesThatLeaveTheShownControlsAsTheyWereWriteNothing()
+    {
+        host.runtime.scenes.LoadScene("Table");
+        RunSeconds(LayoutDump.SettleSeconds + 0.1f);
+        File.Delete(file);
+        var canvas = host.runtime.scenes.roots.Single(r => r.name == "Canvas");
+
+        // A picture that takes no input comes and goes, a control moves, a hidden one is added, a card is dealt.
+        var decor = canvas.children.Single(c => c.name == "Decor");
+        decor.SetActive(false);
+        canvas.children.Single(c => c.name == "Panel").localPosition += new Vector3(5, 0, 0);
+        new SceneObject("Later", canvas.children.Single(c => c.name == "Dialog")).AddComponent<Button>();
+        var card = new SceneObject("banana", canvas) { sizeDelta = new Vector2(170, 276) };
+        card.AddComponent<CardObject>();
+        new SceneObject("Face", card).AddComponent<Button>();
+        RunSeconds(0.5f);
+        decor.SetActive(true);
+        RunSeconds(LayoutDump.SettleSeconds + 0.5f);
+
+        Assert.False(File.Exists(file), "written though the shown controls stayed the same");
+    }
+
     [Fact]
     public void AFileThatCannotBeWrittenIsLoggedOnceAndTheGameGoesOn()
     {

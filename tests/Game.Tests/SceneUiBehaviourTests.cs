@@ -84,8 +84,10 @@ public sealed class SceneUiBehaviourTests : IDisposable
         link.url = "https://example.org/rules";
 
         link.OpenLink();
+        host.Step();
         host.fakes.browser.opens = false;
         link.OpenLink();
+        host.Step();
 
         Assert.Equal(["https://example.org/rules", "https://example.org/rules"], host.fakes.browser.opened);
         Assert.Single(host.logLines, line => line == "Could not open https://example.org/rules");

@@ -10,10 +10,10 @@ public sealed class SharePanelTests : IDisposable
         public readonly List<string> copied = new();
         public bool opens = true;
 
-        public bool Open(string path)
+        public Task<bool> Open(string path)
         {
             opened.Add(path);
-            return opens;
+            return Task.FromResult(opens);
         }
 
         public void CopyText(string text) => copied.Add(text);
@@ -67,6 +67,7 @@ public sealed class SharePanelTests : IDisposable
         targets.opens = false;
 
         panel.OpenPicture();
+        host.Step();
         Assert.Equal("Nothing could open it; the file is at " + request.filePath, panel.status.text);
 
         host.PressKey(Key.Escape);

@@ -9,6 +9,9 @@ public static class CommandLineParser
     public const int MinWindowSide = 320;
     public const int MaxWindowSide = 16384;
 
+    /// <summary>What the play reminder's timer runs the game with, once the game itself may be long closed.</summary>
+    public const string SendReminderOption = "--send-reminder";
+
     public const string Usage =
         """
         Usage: zuvo-kird-mortix [options]
@@ -23,7 +26,9 @@ public static class CommandLineParser
           --contact-sheet FILE paint every card and picture into one PNG FILE, exit
           --difficulty LEVEL  easy, medium or hard, for a game started with --scene Game
           --ad-url URL        the advertisement service's http or https address for this run
-          --layout-dump FILE  after each scene load, write where its controls lie to FILE (JSON)
+          --layout-dump FILE  write where the controls lie to FILE (JSON), after each scene load
+                              and whenever a dialog, panel, builder or zoom opens or closes
+          --send-reminder     show the play reminder on the desktop and exit (what its timer runs)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -39,6 +44,9 @@ public static class CommandLineParser
                     continue;
                 case "--fullscreen":
                     options = options with { fullscreen = true };
+                    continue;
+                case SendReminderOption:
+                    options = options with { sendReminder = true };
                     continue;
                 case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--difficulty" or "--ad-url" or "--layout-dump":
                     break;

@@ -18,4 +18,5 @@ public sealed record LaunchOptions
     public GameDifficulty? difficulty { get; init; }
     public string? adUrl { get; init; }
     public string? layoutDumpFile { get; init; }
+    public bool sendReminder { get; init; }
 }

@@ -17,20 +17,34 @@ public sealed class DBusNotifier(string? busAddress, ILog log) : IDesktopNotifie
     /// <summary>Let the notification service decide how long it stays.</summary>
     private const int ServerDefaultTimeout = -1;
 
+    /// <summary>
+    /// The session bus: DBUS_SESSION_BUS_ADDRESS, else the user's bus socket in the runtime folder, which
+    /// is where a program started by the user's systemd (the reminder's timer) finds it when the variable is not passed on.
+    /// </summary>
+    public static string? SessionBusAddress()
+    {
+        if (DBusAddress.Session is { Length: > 0 } address) return address;
+        var runtimeFolder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!Path.IsPathFullyQualified(runtimeFolder ?? "")) return null;
+        var socket = Path.Combine(runtimeFolder!, "bus");
+        return File.Exists(socket) ? "unix:path=" + socket : null;
+    }
+
     private readonly SemaphoreSlim connecting = new(1, 1);
     private DBusConnection? connection;
 
-    public async Task Show(string title, string text)
+    public async Task<bool> Show(string title, string text)
     {
         if (string.IsNullOrEmpty(busAddress))
         {
             log.Write($"no session bus to show \"{title}\" on (DBUS_SESSION_BUS_ADDRESS is not set)");
-            return;
+            return false;
         }
         try
         {
             var bus = await Connect(busAddress).ConfigureAwait(false);
             await bus.CallMethodAsync(NotifyCall(bus, title, text)).ConfigureAwait(false);
+            return true;
         }
         catch (DBusErrorReplyException e)
         {
@@ -41,6 +55,7 @@ public sealed class DBusNotifier(string? busAddress, ILog log) : IDesktopNotifie
             await Disconnect().ConfigureAwait(false);
             log.Write($"the session bus could not be reached to show \"{title}\": {e.Message}");
         }
+        return false;
     }
 
     private static MessageBuffer NotifyCall(DBusConnection bus, string title, string text)

@@ -14,7 +14,8 @@ public sealed class DesktopServices : IDisposable
     public readonly RaylibScreenCapture capture;
     private readonly HttpWebClient web;
     private readonly DBusNotifier notifier;
-    private readonly DesktopNotificationScheduler reminders;
+    private readonly DesktopNotificationScheduler inGameReminders;
+    private readonly UserTimerScheduler? timerReminders;
 
     /// <param name="audioDeviceReady">Whether raylib's sound device opened; without it the game runs silent.</param>
     public DesktopServices(FileLog log, ISettingsStore settings, string dataFolder, bool audioDeviceReady)
@@ -25,18 +26,21 @@ public sealed class DesktopServices : IDisposable
         var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
         _ = gameServices.SignInEarly();
         web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(10));
-        notifier = new DBusNotifier(DBusAddress.Session, log);
-        reminders = new DesktopNotificationScheduler(notifier, TimeProvider.System);
+        notifier = new DBusNotifier(DBusNotifier.SessionBusAddress(), log);
         capture = new RaylibScreenCapture(dataFolder, log);
+        var commands = new ProcessRunner();
+        inGameReminders = new DesktopNotificationScheduler(notifier, TimeProvider.System);
+        if (OperatingSystem.IsLinux())
+            timerReminders = UserTimerScheduler.ForThisSession(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"), commands, inGameReminders, log);
         runtime = new Runtime(new Platform
         {
             log = log,
             settings = settings,
             audio = audio ?? (IAudioBackend)new SilentAudioBackend(),
             web = web,
-            browser = new SystemBrowser(log),
-            shareSheet = new DesktopShareSheet(new FileOpener(log), log),
-            notifications = reminders,
+            browser = new SystemBrowser(log, commands),
+            shareSheet = new DesktopShareSheet(new FileOpener(log, commands), log),
+            notifications = (INotificationScheduler?)timerReminders ?? inGameReminders,
             gameServices = gameServices,
             screenCapture = capture,
             persistentDataPath = dataFolder,
@@ -46,7 +50,8 @@ public sealed class DesktopServices : IDisposable
 
     public void Dispose()
     {
-        reminders.Dispose();
+        timerReminders?.Dispose();
+        inGameReminders.Dispose();
         notifier.Dispose();
         web.Dispose();
     }

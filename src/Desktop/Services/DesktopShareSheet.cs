@@ -12,7 +12,7 @@ public sealed class DesktopShareSheet(FileOpener opener, ILog log) : IShareSheet
         SharePanel.Show(request, this);
     }
 
-    public bool Open(string path) => opener.Open(path);
+    public Task<bool> Open(string path) => opener.Open(path);
 
     public void CopyText(string text) => Raylib.SetClipboardText(text);
 }

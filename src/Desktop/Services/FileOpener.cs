@@ -1,4 +1,3 @@
-using System.ComponentModel;
 using System.Diagnostics;
 using ZuvoKirdMortix.Engine;
 
@@ -8,27 +7,25 @@ namespace ZuvoKirdMortix.Desktop;
 /// Opens a local file or folder with the desktop's own choice of program: xdg-open on Linux,
 /// open on macOS, the shell's file association on Windows. The path is passed as one argument,
 /// never through a shell, and only absolute paths are taken, so a path cannot pass for an option.
+/// The program starts on a worker; the answer says whether it started.
 /// </summary>
-public sealed class FileOpener(ILog log)
+public sealed class FileOpener(ILog log, ICommandRunner runner)
 {
-    public bool Open(string path)
+    public Task<bool> Open(string path)
     {
         if (!Path.IsPathFullyQualified(path))
         {
             log.Write($"Not opening \"{path}\": only absolute paths are opened");
-            return false;
+            return Task.FromResult(false);
         }
-        var start = StartInfo(path);
-        try
-        {
-            using var process = Process.Start(start);
-            return process is not null;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            log.Write($"Could not open {path}: {e.Message}");
-            return false;
-        }
+        return Opened(path);
+    }
+
+    private async Task<bool> Opened(string path)
+    {
+        var outcome = await runner.Run(StartInfo(path), TimeSpan.Zero).ConfigureAwait(false);
+        if (!outcome.started) log.Write($"Could not open {path}: {outcome.description}");
+        return outcome.started;
     }
 
     public static ProcessStartInfo StartInfo(string path)

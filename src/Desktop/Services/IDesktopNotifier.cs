@@ -1,7 +1,7 @@
 namespace ZuvoKirdMortix.Desktop;
 
-/// <summary>Shows a notification on the desktop now; failures are logged, never thrown.</summary>
+/// <summary>Shows a notification on the desktop now; failures are logged, never thrown, and answered with false.</summary>
 public interface IDesktopNotifier
 {
-    Task Show(string title, string text);
+    Task<bool> Show(string title, string text);
 }

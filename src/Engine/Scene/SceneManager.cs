@@ -56,7 +56,19 @@ public sealed class SceneManager
         else Load(name);
     }
 
-    internal void RootsChanged() => drawOrderStale = true;
+    /// <summary>
+    /// Moves whenever the tree's shape changes: an object made, destroyed, moved in the tree, shown or
+    /// hidden, or given a component. A watcher compares it to skip the frames in which none of that happened.
+    /// </summary>
+    public int shapeVersion { get; private set; }
+
+    internal void RootsChanged()
+    {
+        drawOrderStale = true;
+        shapeVersion++;
+    }
+
+    internal void ShapeChanged() => shapeVersion++;
 
     internal void RunPendingLoad()
     {

@@ -52,6 +52,7 @@ public sealed class SceneObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        Runtime.currentOrNull?.scenes.ShapeChanged();
         RefreshLifecycle();
     }
 
@@ -230,6 +231,7 @@ public sealed class SceneObject
         if (destroyed) throw new InvalidOperationException($"cannot add a component to the destroyed object {name}");
         var component = new T();
         Attach(component);
+        Runtime.currentOrNull?.scenes.ShapeChanged();
         if (!LifecycleDeferred) component.RefreshLifecycle();
         return component;
     }

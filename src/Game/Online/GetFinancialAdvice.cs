@@ -1,3 +1,4 @@
+using System.Collections;
 using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
@@ -30,14 +31,19 @@ public sealed class GetFinancialAdvice : Component
             Log.Write($"The feedback form cannot be opened: {refused} (setting \"{OnlineSettings.feedbackUrlKey}\")");
             return;
         }
-        if (!Runtime.Current.platform.browser.Open(address.AbsoluteUri))
-        {
-            addressLabel.text = address.AbsoluteUri;
-            addressPanel.SetActive(true);
-        }
+        StartSequence(ShowAddressUnlessOpened(address, Runtime.Current.platform.browser.Open(address.AbsoluteUri)));
         done = 1;
         Settings.SetInt(settingKey, 1);
         Settings.Save();
+    }
+
+    /// <summary>The opener answers from outside the frame loop, which goes on drawing meanwhile.</summary>
+    private IEnumerator ShowAddressUnlessOpened(Uri address, Task<bool> opening)
+    {
+        yield return Wait.Until(() => opening.IsCompleted);
+        if (opening.IsCompletedSuccessfully && opening.Result) yield break;
+        addressLabel.text = address.AbsoluteUri;
+        addressPanel.SetActive(true);
     }
 
     /// <summary>Bound to the address panel's close control.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using ZuvoKirdMortix.Engine;
 using static ZuvoKirdMortix.SceneUi;
@@ -19,12 +20,12 @@ public sealed class SharePanel : Component
     public IShareTargets targets = null!;
     public Label status = null!;
 
-    public void OpenPicture() => Report(targets.Open(request.filePath), "Opened the picture", request.filePath);
+    public void OpenPicture() => StartSequence(Report(targets.Open(request.filePath), "Opened the picture", request.filePath));
 
     public void OpenFolder()
     {
         var folder = Path.GetDirectoryName(request.filePath) ?? request.filePath;
-        Report(targets.Open(folder), "Opened the folder", folder);
+        StartSequence(Report(targets.Open(folder), "Opened the folder", folder));
     }
 
     public void CopyText()
@@ -68,7 +69,12 @@ public sealed class SharePanel : Component
         return panel;
     }
 
-    private void Report(bool opened, string done, string path) => status.text = opened ? done : "Nothing could open it; the file is at " + path;
+    /// <summary>The opener answers from outside the frame loop, which goes on drawing meanwhile.</summary>
+    private IEnumerator Report(Task<bool> opening, string done, string path)
+    {
+        yield return Wait.Until(() => opening.IsCompleted);
+        status.text = opening.IsCompletedSuccessfully && opening.Result ? done : "Nothing could open it; the file is at " + path;
+    }
 
     /// <summary>The largest size with the picture's proportions inside <paramref name="box"/>.</summary>
     private static Vector2 Fit(int width, int height, Vector2 box)

@@ -1,3 +1,4 @@
+using System.Collections;
 using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
@@ -7,8 +8,12 @@ public sealed class OpenURL : Component
 {
     public string url = "";
 
-    public void OpenLink()
+    public void OpenLink() => StartSequence(LogUnlessOpened(url, Runtime.Current.platform.browser.Open(url)));
+
+    /// <summary>The browser answers from outside the frame loop, which goes on meanwhile.</summary>
+    private static IEnumerator LogUnlessOpened(string address, Task<bool> opening)
     {
-        if (!Runtime.Current.platform.browser.Open(url)) Log.Write("Could not open " + url);
+        yield return Wait.Until(() => opening.IsCompleted);
+        if (!opening.IsCompletedSuccessfully || !opening.Result) Log.Write("Could not open " + address);
     }
 }

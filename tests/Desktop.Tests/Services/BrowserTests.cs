@@ -17,7 +17,7 @@ public sealed class BrowserTests : IDisposable
 
     public BrowserTests()
     {
-        browser = new SystemBrowser(log);
+        browser = new SystemBrowser(log, new ProcessRunner());
         Environment.SetEnvironmentVariable("PATH", folder + Path.PathSeparator + originalPath);
     }
 
@@ -27,10 +27,14 @@ public sealed class BrowserTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private void FakeOpener(int exitCode)
+    private string gate => Path.Combine(folder, "gate");
+
+    /// <param name="held">The opener waits, after recording, until the test makes the gate file.</param>
+    private void FakeOpener(int exitCode, bool held = false)
     {
         var script = Path.Combine(folder, "xdg-open");
-        File.WriteAllText(script, $"#!/bin/sh\necho \"$#\" > '{record}'\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\nexit {exitCode}\n");
+        var wait = held ? $"while [ ! -e '{gate}' ]; do sleep 0.02; done\n" : "";
+        File.WriteAllText(script, $"#!/bin/sh\necho \"$#\" > '{record}'\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\n{wait}exit {exitCode}\n");
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
@@ -53,11 +57,11 @@ public sealed class BrowserTests : IDisposable
     [LinuxTheory]
     [InlineData("https://feedback.example/form?game=zkm&from=menu")]
     [InlineData("http://127.0.0.1:8080/a%20b;c$(touch%20x)")]
-    public void The_address_reaches_xdg_open_as_its_one_argument(string address)
+    public async Task The_address_reaches_xdg_open_as_its_one_argument(string address)
     {
         FakeOpener(exitCode: 0);
 
-        Assert.True(browser.Open(address));
+        Assert.True(await browser.Open(address));
 
         Assert.Equal(["1", address], Recorded());
         Assert.Empty(log.lines);
@@ -71,11 +75,13 @@ public sealed class BrowserTests : IDisposable
     [InlineData("--help")]
     [InlineData("http://user:secret@feedback.example/")]
     [InlineData("")]
-    public void Anything_but_a_plain_http_or_https_address_is_refused_with_a_log_line(string address)
+    public async Task Anything_but_a_plain_http_or_https_address_is_refused_with_a_log_line(string address)
     {
         FakeOpener(exitCode: 0);
 
-        Assert.False(browser.Open(address));
+        var opening = browser.Open(address);
+        Assert.True(opening.IsCompletedSuccessfully);
+        Assert.False(await opening);
 
         Assert.False(File.Exists(record));
         var line = Assert.Single(log.lines);
@@ -83,22 +89,36 @@ public sealed class BrowserTests : IDisposable
     }
 
     [LinuxFact]
-    public void An_opener_that_fails_at_once_means_no_browser_opened()
+    public async Task An_opener_that_fails_at_once_means_no_browser_opened()
     {
         FakeOpener(exitCode: 3);
 
-        Assert.False(browser.Open("https://feedback.example/form"));
+        Assert.False(await browser.Open("https://feedback.example/form"));
 
         Assert.Contains("exited with 3", Assert.Single(log.lines));
     }
 
     [LinuxFact]
-    public void Without_any_opener_on_the_machine_no_browser_opened()
+    public async Task Without_any_opener_on_the_machine_no_browser_opened()
     {
         Environment.SetEnvironmentVariable("PATH", folder);
 
-        Assert.False(browser.Open("https://feedback.example/form"));
+        Assert.False(await browser.Open("https://feedback.example/form"));
 
         Assert.StartsWith("no browser could open https://feedback.example/form", Assert.Single(log.lines));
+    }
+
+    [LinuxFact]
+    public async Task The_caller_gets_control_back_while_the_opener_still_runs_and_hears_its_answer_later()
+    {
+        FakeOpener(exitCode: 0, held: true);
+
+        var opening = browser.Open("https://feedback.example/form");
+
+        Assert.False(opening.IsCompleted, "Open waited for the opener");
+        Assert.Equal(["1", "https://feedback.example/form"], Recorded());
+        File.WriteAllText(gate, "");
+        Assert.True(await opening.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Empty(log.lines);
     }
 }

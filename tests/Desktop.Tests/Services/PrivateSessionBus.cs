@@ -11,9 +11,11 @@ public sealed class PrivateSessionBus : IDisposable
 
     public string address { get; }
 
-    public PrivateSessionBus()
+    /// <param name="socket">Where the bus listens; by default wherever the daemon's session setup chooses.</param>
+    public PrivateSessionBus(string? socket = null)
     {
-        process = Process.Start(ExternalTool.StartInfo(daemon!, ["--session", "--nofork", "--nopidfile", "--print-address=1"]))!;
+        string[] arguments = ["--session", "--nofork", "--nopidfile", "--print-address=1", .. socket is null ? Array.Empty<string>() : ["--address=unix:path=" + socket]];
+        process = Process.Start(ExternalTool.StartInfo(daemon!, arguments))!;
         var line = process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10)).GetAwaiter().GetResult();
         if (string.IsNullOrWhiteSpace(line))
         {

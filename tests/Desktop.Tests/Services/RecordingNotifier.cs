@@ -5,9 +5,9 @@ public sealed class RecordingNotifier : IDesktopNotifier
 {
     public readonly List<(string title, string text)> shown = [];
 
-    public Task Show(string title, string text)
+    public Task<bool> Show(string title, string text)
     {
         shown.Add((title, text));
-        return Task.CompletedTask;
+        return Task.FromResult(true);
     }
 }

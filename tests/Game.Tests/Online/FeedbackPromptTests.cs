@@ -55,6 +55,27 @@ public sealed class FeedbackPromptTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_address_panel_waits_for_the_browser_s_late_answer_and_shows_only_when_nothing_opened(bool opened, bool shown)
+    {
+        var answer = new TaskCompletionSource<bool>();
+        host.fakes.browser.pendingAnswer = answer.Task;
+        OnlineScene.LoadMenu(host);
+        var advice = OnlineScene.Find<GetFinancialAdvice>();
+
+        OnlineScene.Tap(host, advice.button);
+        host.StepSeconds(2);
+        Assert.False(advice.addressPanel.activeSelf);
+        Assert.Equal(1, host.fakes.settings.GetInt(GetFinancialAdvice.settingKey));
+
+        answer.SetResult(opened);
+        host.Step();
+        Assert.Equal(shown, advice.addressPanel.activeInHierarchy);
+        if (shown) Assert.Equal(FormUrl, advice.addressLabel.text);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("file:///home/player/.ssh/id_rsa")]
     [InlineData("javascript:alert(1)")]

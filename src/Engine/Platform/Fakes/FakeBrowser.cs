@@ -10,9 +10,12 @@ public sealed class FakeBrowser : IBrowser
     /// <summary>What Open answers: false plays a machine where no browser starts.</summary>
     public bool opens = true;
 
-    public bool Open(string url)
+    /// <summary>When set, Open answers with this instead, so a test can hold the answer back as a slow opener does.</summary>
+    public Task<bool>? pendingAnswer;
+
+    public Task<bool> Open(string url)
     {
         openedList.Add(url);
-        return opens;
+        return pendingAnswer ?? Task.FromResult(opens);
     }
 }
