@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ZuvoKirdMortix.BareLoop;
+namespace ZuvoKirdMortix.Bench.BareLoop;
 
 /// <summary>What to draw each frame: as many quads, covering as many pixels, and as many text runs and glyphs as a game scene drew.</summary>
 internal sealed record BareLoopOptions(int frames, int width, int height, int quads, double quadPixels, int labels, int glyphs)

@@ -1,12 +1,13 @@
+// A bare raylib loop drawing what a game scene drew (quads from one atlas-sized texture, text runs
+// in the game's font), measured the way the game's --bench measures, so the two read as a ratio.
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using ZuvoKirdMortix.BareLoop;
-using ZuvoKirdMortix.Desktop;
+using ZuvoKirdMortix.Bench.BareLoop;
+using ZuvoKirdMortix.Desktop.Bench;
+using ZuvoKirdMortix.Desktop.Rendering;
 
-// A bare raylib loop drawing what a game scene drew (quads from one atlas-sized texture, text runs
-// in the game's font), measured the way the game's --bench measures, so the two read as a ratio.
 var timeline = StartupTimeline.SinceProcessStart();
 timeline.Mark("runtime started");
 var (options, error) = BareLoopOptions.Parse(args);

@@ -1,7 +1,20 @@
 using Raylib_cs;
-using ZuvoKirdMortix;
-using ZuvoKirdMortix.Desktop;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue;
+using ZuvoKirdMortix.Catalogue.Sounds;
+using ZuvoKirdMortix.Desktop.Bench;
+using ZuvoKirdMortix.Desktop.CommandLine;
+using ZuvoKirdMortix.Desktop.Hosting;
+using ZuvoKirdMortix.Desktop.Memory;
+using ZuvoKirdMortix.Desktop.Mouse;
+using ZuvoKirdMortix.Desktop.Rendering;
+using ZuvoKirdMortix.Desktop.Services;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Storage;
+using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Table;
 
 var timeline = StartupTimeline.SinceProcessStart();
 timeline.Mark("runtime started");

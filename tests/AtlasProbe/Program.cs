@@ -1,13 +1,13 @@
-using System.Runtime.CompilerServices;
-using Raylib_cs;
-using ZuvoKirdMortix.Desktop;
-using EngineTexture = ZuvoKirdMortix.Engine.Texture;
-
 // Draws from a large picture, then ticks the atlas as the frames after it do. Exit code 0 when the
 // pixels have left the managed heap by the tick they should have:
 //   upload  - a picture that lets its pixels go on upload, as the card sheets do: the next frame's tick;
 //   discard - a picture discarded after it was drawn, as the pager's are when it closes: the tick
 //             after the sweep that frees its space, which must be the first sweep.
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using ZuvoKirdMortix.Desktop.Rendering;
+using EngineTexture = ZuvoKirdMortix.Engine.Media.Texture;
+
 var mode = args.FirstOrDefault() ?? "upload";
 if (mode is not ("upload" or "discard"))
 {

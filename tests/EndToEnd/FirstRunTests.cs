@@ -1,6 +1,10 @@
 using Xunit.Abstractions;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+using ZuvoKirdMortix.Tests.EndToEnd.Play;
+using ZuvoKirdMortix.Tests.Shared;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>A new player's first run, played in the real window with real X input from boot to two results screens.</summary>
 public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>

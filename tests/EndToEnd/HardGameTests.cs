@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+using ZuvoKirdMortix.Tests.EndToEnd.Play;
+using ZuvoKirdMortix.Tests.Shared;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>A whole HARD game played from the keyboard, with both lifelines, a tap-then-tap sort and a pause behind another window.</summary>
 public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>

@@ -1,6 +1,9 @@
 using Xunit.Abstractions;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+using ZuvoKirdMortix.Tests.EndToEnd.Play;
+using ZuvoKirdMortix.Tests.Shared;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>The how-to-play pages over the menu: turned forward to the last, the key legend, back to the first, closed both ways.</summary>
 public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>

@@ -1,4 +1,8 @@
-namespace ZuvoKirdMortix.EndToEnd;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+using ZuvoKirdMortix.Tests.EndToEnd.Play;
+using ZuvoKirdMortix.Tests.Shared;
+
+namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>The card library, reached from the menu: its category tabs, and a card zoomed and closed each way there is.</summary>
 public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>

@@ -1,6 +1,9 @@
 using Xunit.Abstractions;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+using ZuvoKirdMortix.Tests.EndToEnd.Play;
+using ZuvoKirdMortix.Tests.Shared;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>The game's effects on a real sound device: a sound server of the test's own, recorded while a card is dropped.</summary>
 public class SoundTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>

@@ -1,7 +1,8 @@
-using ZuvoKirdMortix.Engine;
-
 // Saves settings in a tight loop until killed, so a test can kill it mid-save.
 // It goes on from the counter it finds, and says "ready" once the first save is done.
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Storage;
+
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: SettingsKillProbe SETTINGS_FILE");

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ZuvoKirdMortix.TestSupport;
+namespace ZuvoKirdMortix.Tests.Shared;
 
 /// <summary>
 /// A window of another program, by default small in the display's bottom left corner, clear of the game's

@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 
-namespace ZuvoKirdMortix.TestSupport;
+namespace ZuvoKirdMortix.Tests.Shared;
 
 /// <summary>
 /// A virtual X display of the tests' own at the size of the game's canvas, started the first time

@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Audio;
 
 /// <summary>
 /// The sound device through raylib. Effects are uploaded once per clip and played through

@@ -1,7 +1,8 @@
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Audio;
 
 /// <summary>One audio source: its own music stream plus effects shared through the backend.</summary>
 public sealed class RaylibAudioChannel : IAudioChannel, IDisposable

@@ -1,6 +1,6 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Audio;
 
 /// <summary>Stands in when no sound device opens, so every sound call of the game still runs.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

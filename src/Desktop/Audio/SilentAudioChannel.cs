@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Audio;
 
 /// <summary>Plays nothing but keeps the playing state as a real channel would, a clip's length of wall time.</summary>
 public sealed class SilentAudioChannel : IAudioChannel

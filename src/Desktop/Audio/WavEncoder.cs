@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Audio;
 
 /// <summary>Writes a clip as a 16-bit PCM WAV file in memory, the form raylib streams music from.</summary>
 public static class WavEncoder

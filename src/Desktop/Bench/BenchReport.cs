@@ -1,6 +1,7 @@
 using System.Globalization;
+using ZuvoKirdMortix.Desktop.Rendering;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Bench;
 
 /// <summary>What a --bench run measured.</summary>
 public sealed record BenchReport(

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Bench;
 
 /// <summary>Summaries of measured frame times (milliseconds), by nearest rank.</summary>
 public static class FrameStatistics

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Bench;
 
 /// <summary>Moments of the start-up, each measured from the process's start, so a bench can say where the time before the first frame went.</summary>
 public sealed class StartupTimeline(DateTime processStart)

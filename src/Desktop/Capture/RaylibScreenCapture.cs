@@ -1,7 +1,8 @@
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Capture;
 
 /// <summary>
 /// Reads the window's back buffer. File captures wait for <see cref="FrameDrawn"/>, which the host calls

@@ -1,7 +1,8 @@
 using System.Globalization;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services.Web;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.CommandLine;
 
 /// <summary>Turns the arguments into <see cref="LaunchOptions"/>, or into the message that says what is wrong.</summary>
 public static class CommandLineParser

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.CommandLine;
 
 /// <summary>Either the parsed options or the reason the command line was refused.</summary>
 public sealed record CommandLineResult(LaunchOptions? options, string? error)

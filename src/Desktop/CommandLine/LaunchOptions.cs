@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Desktop;
+using ZuvoKirdMortix.Table;
+
+namespace ZuvoKirdMortix.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; every field has the value used when the option is absent.</summary>
 public sealed record LaunchOptions

@@ -1,8 +1,14 @@
 using System.Diagnostics;
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Desktop.Audio;
+using ZuvoKirdMortix.Desktop.Bench;
+using ZuvoKirdMortix.Desktop.Capture;
+using ZuvoKirdMortix.Desktop.Mouse;
+using ZuvoKirdMortix.Desktop.Rendering;
+using ZuvoKirdMortix.Engine.Hosting;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>
 /// The frame loop of the open window: input, the engine's frame, drawing, end of frame. Goes to

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using ZuvoKirdMortix.Desktop.CommandLine;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>Opening and closing the one game window.</summary>
 public static class DesktopWindow

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>
 /// Decides when the host runs a whole frame. While something moves, or shortly after input,

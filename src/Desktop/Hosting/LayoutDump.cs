@@ -1,9 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>
 /// Writes where the controls of the current scene lie, for outside drivers that play the game

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>
 /// Fits the reference canvas uniformly into the window with bars on two sides, and

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using ZuvoKirdMortix.Desktop.Mouse;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>
 /// How the host waits between passes that draw nothing. With the windowing layer's functions at

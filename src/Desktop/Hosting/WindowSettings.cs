@@ -1,6 +1,7 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Desktop.CommandLine;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>The window size remembered between runs, read and written through the settings store.</summary>
 public static class WindowSettings

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using ZuvoKirdMortix.CardLibrary;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Hosting;
 
 /// <summary>
 /// A connection of our own to the X server named by DISPLAY, to learn that one answers before raylib

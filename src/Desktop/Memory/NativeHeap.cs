@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Memory;
 
 /// <summary>
 /// Hands the C heap's free memory back to the system. Every thread that painted, rasterised

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// Places rectangles on square pages, shelf by shelf, and takes them back: freed space is

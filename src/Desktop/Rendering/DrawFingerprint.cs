@@ -1,8 +1,11 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
-using Image = ZuvoKirdMortix.Engine.Image;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Rendering;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
+using Image = ZuvoKirdMortix.Engine.Ui.Image;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// A hash of everything <see cref="SceneRenderer"/> would draw, walked the same way and without

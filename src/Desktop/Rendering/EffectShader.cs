@@ -1,7 +1,7 @@
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// Draws graphics in greyscale or tinted for the UI effect component. Greyscale mixes towards the
@@ -51,7 +51,7 @@ public sealed class EffectShader : IDisposable
     }
 
     /// <summary>Flushes what was batched so far and draws from now on with the effect.</summary>
-    public void Begin(UiEffectMode mode, ZuvoKirdMortix.Engine.Color tint, float amount)
+    public void Begin(UiEffectMode mode, ZuvoKirdMortix.Engine.Media.Color tint, float amount)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);

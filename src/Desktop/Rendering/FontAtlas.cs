@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Raylib_cs;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// A font's glyphs rasterised and packed into one image with its mipmaps: plain CPU work, done on

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>Finds the font files: the player's setting first, then the system's font matcher.</summary>
 public static class FontLocator

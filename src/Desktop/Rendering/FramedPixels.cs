@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// The one-pixel frame around a picture in the atlas: its edge pixels repeated, so filtering at

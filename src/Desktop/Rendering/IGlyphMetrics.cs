@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>What text layout needs of a font, measured at the font's base size.</summary>
 public interface IGlyphMetrics

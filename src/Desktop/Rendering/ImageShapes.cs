@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// The geometry of drawn images in local units (y up). Texture fractions run from the

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
-using Material = ZuvoKirdMortix.Engine.Material;
-using Mesh = ZuvoKirdMortix.Engine.Mesh;
+using ZuvoKirdMortix.Engine.Rendering;
+using Material = ZuvoKirdMortix.Engine.Rendering.Material;
+using Mesh = ZuvoKirdMortix.Engine.Rendering.Mesh;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// Draws a box mesh in true 3D inside the flat UI: each model gets a camera of its own looking at

@@ -1,12 +1,17 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
-using EngineColor = ZuvoKirdMortix.Engine.Color;
 using RaylibColor = Raylib_cs.Color;
-using Image = ZuvoKirdMortix.Engine.Image;
+using ZuvoKirdMortix.Desktop.Hosting;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Rendering;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Scenes;
+using EngineColor = ZuvoKirdMortix.Engine.Media.Color;
+using Image = ZuvoKirdMortix.Engine.Ui.Image;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene tree into the letterboxed canvas: roots in order, each active object's

@@ -1,6 +1,7 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>Which objects the renderer walks into: the rule shared by drawing and by <see cref="DrawFingerprint"/>.</summary>
 public static class SceneVisibility

@@ -1,7 +1,7 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// Lays rich text out in a rectangle: words wrap at the width (a word wider than the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineTexture = ZuvoKirdMortix.Engine.Texture;
+using ZuvoKirdMortix.Desktop.Memory;
+using EngineTexture = ZuvoKirdMortix.Engine.Media.Texture;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Rendering;
 
 /// <summary>
 /// Keeps the engine's textures on GPU pages so that most quads share one texture and raylib

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>How an outside program fared: not started (with why), still running when the runner stopped waiting, or exited with a code.</summary>
 public sealed record CommandOutcome(bool started, int? exitCode, string? failure)

@@ -1,7 +1,7 @@
 using Tmds.DBus.Protocol;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// Shows notifications through the desktop's notification service (org.freedesktop.Notifications)

@@ -1,7 +1,14 @@
 using Tmds.DBus.Protocol;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Desktop.Audio;
+using ZuvoKirdMortix.Desktop.Capture;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Services.Web;
+using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// The desktop's platform services and the runtime on them, with every scene registered. None of it

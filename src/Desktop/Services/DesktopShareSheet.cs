@@ -1,7 +1,8 @@
 using Raylib_cs;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Results;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>The share sheet of the desktop: the in-game share panel, whose buttons open files through the desktop and copy to the clipboard.</summary>
 public sealed class DesktopShareSheet(FileOpener opener, ILog log) : IShareSheet, IShareTargets

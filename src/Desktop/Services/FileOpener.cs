@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// Opens a local file or folder with the desktop's own choice of program: xdg-open on Linux,

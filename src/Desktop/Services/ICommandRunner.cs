@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>Starts outside programs away from the frame loop; tests put a recording fake in its place.</summary>
 public interface ICommandRunner

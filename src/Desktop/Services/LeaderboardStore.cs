@@ -1,8 +1,9 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Results;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// The local leaderboard: players and their scores in a SQLite file (WAL, synchronous FULL, so a

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// Runs outside programs on the thread pool, so starting one (a fork and exec, a few milliseconds

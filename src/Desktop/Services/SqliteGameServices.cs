@@ -1,7 +1,8 @@
 using Microsoft.Data.Sqlite;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Results;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// The game services of the desktop: a local player profile named after the user, scores kept

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Desktop.CommandLine;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Desktop;
+namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// The play reminder on a Linux desktop with a systemd user instance: a transient user timer of a

@@ -1,4 +1,9 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+
+namespace ZuvoKirdMortix.Engine.Audio;
 
 /// <summary>
 /// Plays one clip as a stream (music) and any number of overlapping one-shots through

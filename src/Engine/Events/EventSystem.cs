@@ -1,6 +1,9 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>
 /// Turns pointer presses, moves, releases and wheel turns into handler calls on the

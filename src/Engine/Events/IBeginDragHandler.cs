@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>Called when the press on it passed the drag threshold.</summary>
 public interface IBeginDragHandler

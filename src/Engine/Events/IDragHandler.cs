@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>Called when each pointer move during its drag.</summary>
 public interface IDragHandler

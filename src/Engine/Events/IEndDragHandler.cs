@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>Called when its drag ended (after the drop was delivered).</summary>
 public interface IEndDragHandler

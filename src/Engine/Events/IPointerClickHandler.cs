@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>Called when a tap: press and release on it without passing the drag threshold.</summary>
 public interface IPointerClickHandler

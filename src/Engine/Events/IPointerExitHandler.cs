@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>Called when the pointer left it and all its children.</summary>
 public interface IPointerExitHandler

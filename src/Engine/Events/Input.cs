@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>The current runtime's keyboard, for components to poll in Update.</summary>
 public static class Input

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>Keys the game reacts to; hosts map their own key codes onto these (a keypad key onto its main-block twin).</summary>
 public enum Key

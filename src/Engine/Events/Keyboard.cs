@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>
 /// Key presses of the current frame. The host reports a press before the frame runs;

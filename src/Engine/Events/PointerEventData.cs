@@ -1,6 +1,7 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Events;
 
 /// <summary>The state of the pointer handed to every pointer handler; canvas units.</summary>
 public sealed class PointerEventData

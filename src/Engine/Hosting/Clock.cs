@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Hosting;
 
 /// <summary>Game time: it advances only in frames that run (not while the app is paused).</summary>
 public sealed class Clock

@@ -1,6 +1,9 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Services.Fakes;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Hosting;
 
 /// <summary>
 /// Runs a <see cref="Runtime"/> without a window over recording fakes: frames on a fixed

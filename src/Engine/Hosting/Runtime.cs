@@ -1,4 +1,10 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Sequences;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Tweening;
+
+namespace ZuvoKirdMortix.Engine.Hosting;
 
 /// <summary>
 /// One running game: its platform services, clock, scenes, pointer events, timed

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Hosting;
 
 /// <summary>The current runtime's clock.</summary>
 public static class Time

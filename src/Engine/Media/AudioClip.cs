@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Media;
 
 /// <summary>
 /// Sound as interleaved float samples from -1 to 1. A clip may be handed out before its

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Media;
 
 /// <summary>A colour with float channels from 0 to 1, as the UI uses them.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Media;
 
 /// <summary>The CRC-32 of PNG chunks and zip (reflected polynomial 0xEDB88320).</summary>
 internal static class Crc32

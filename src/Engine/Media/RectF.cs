@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Media;
 
 /// <summary>An axis-aligned rectangle: x, y of its minimum corner, then its size.</summary>
 public readonly record struct RectF(float x, float y, float width, float height)

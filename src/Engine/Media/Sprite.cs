@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Media;
 
 /// <summary>
 /// A rectangle of a texture drawn as one picture. <see cref="rect"/> is in texture

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Media;
 
 /// <summary>
 /// A picture held in memory as 8-bit RGBA, row 0 at the top. The desktop host

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+
+namespace ZuvoKirdMortix.Engine.Rendering;
 
 /// <summary>How a face of a mesh looks: a texture tinted by a colour.</summary>
 public sealed class Material

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Rendering;
 
 /// <summary>
 /// A box-shaped model measured in canvas units, centred on its object's pivot. Its faces

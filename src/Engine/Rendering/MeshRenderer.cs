@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Rendering;
 
 /// <summary>Draws <see cref="mesh"/> at the object's transform, one material per face slot.</summary>
 public sealed class MeshRenderer : Component

@@ -1,6 +1,8 @@
 using System.Collections;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Sequences;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Scene;
 
 /// <summary>
 /// Behaviour attached to a <see cref="SceneObject"/>. The engine calls the lifecycle

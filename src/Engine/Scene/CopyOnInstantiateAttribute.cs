@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Scene;
 
 /// <summary>
 /// Marks a non-public component field that <see cref="SceneObject.Instantiate"/> copies.

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Scene;
 
 /// <summary>
 /// The deep copy behind <see cref="SceneObject.Instantiate(SceneObject, SceneObject?)"/>:

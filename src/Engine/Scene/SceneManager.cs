@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+
+namespace ZuvoKirdMortix.Engine.Scene;
 
 /// <summary>
 /// Scenes by name, each built by code. A load destroys the current scene (not the kept

@@ -1,6 +1,8 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Scene;
 
 /// <summary>
 /// A node of the scene tree: name, active flag, layer, ordered children, components

@@ -1,6 +1,9 @@
 using System.Collections;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Sequences;
 
 /// <summary>
 /// Runs the timed sequences of all components: <see cref="Tick"/> after Update resumes those

@@ -1,6 +1,8 @@
 using System.Collections;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Sequences;
 
 /// <summary>
 /// A routine of a component that runs step by step between frames. Each step runs up to the

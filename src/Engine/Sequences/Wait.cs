@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Sequences;
 
 /// <summary>What a timed sequence yields to pause: game seconds, the end of the frame, or a condition.</summary>
 public sealed class Wait

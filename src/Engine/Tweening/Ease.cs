@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>The easing curves a tween can follow; <see cref="OutQuad"/> is the default of single tweens.</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>The easing formulas: progress u in [0, 1] to the eased fraction of the way.</summary>
 public static class Eases

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>How a rotation tween turns towards its end angles.</summary>
 public enum RotateMode

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>One entry of a tween sequence: a tween or a callback, placed at a time.</summary>
 internal sealed class SequenceSlot(float start, Tween? tween, Action? callback)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>
 /// The waypoints of a shake: offsets from the rest value, visited one after the other in

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>A rotation shake around the rotation the object has when the shake starts.</summary>
 public sealed class ShakeRotationTween : Tween

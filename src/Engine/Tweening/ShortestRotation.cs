@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>Euler angles turned the shorter way round, axis by axis.</summary>
 internal static class ShortestRotation

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>
 /// The frames of a text tween: the first n visible characters of the new text, with its

@@ -1,4 +1,8 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
+
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>
 /// Replaces a label's text by a new one, revealed from left to right; with scramble on, the

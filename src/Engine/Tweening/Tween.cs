@@ -1,4 +1,7 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>
 /// Something that changes over a duration: a property tween, a shake, or a sequence of tweens.

@@ -1,6 +1,10 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>Tweens of the properties the game animates; each plays on its own from the next tween update.</summary>
 public static class TweenExtensions

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>
 /// Plays every tween that is not inside a sequence, once per frame, in the order they were made

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>
 /// Tweens and callbacks placed on one timeline. The sequence's own ease (linear unless set)

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Tweening;
 
 /// <summary>A tween of one property of one object, over its getter and setter.</summary>
 public sealed class ValueTween<T> : Tween where T : struct

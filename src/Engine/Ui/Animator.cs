@@ -1,4 +1,8 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Tweening;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>
 /// Plays named states whose clips are tween sequences, built afresh each time a state plays.

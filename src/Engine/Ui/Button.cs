@@ -1,4 +1,7 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>Raises <see cref="onClick"/> on a tap while interactable; drawn dimmed when not.</summary>
 public sealed class Button : Component, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>How a filled image grows: from the left, from the bottom, or clockwise from the top.</summary>
 public enum FillMethod

@@ -1,4 +1,7 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>Something the host draws in the object's rectangle; a raycast target takes pointer hits.</summary>
 public abstract class Graphic : Component

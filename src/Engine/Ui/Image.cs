@@ -1,4 +1,7 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>A sprite drawn in the object's rectangle, tinted by <see cref="Graphic.color"/>; without a sprite, a plain rectangle.</summary>
 public sealed class Image : Graphic

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>Text in the object's rectangle; with <see cref="richText"/> on, &lt;b&gt;, &lt;color&gt; and &lt;size&gt; tags style it.</summary>
 public sealed class Label : Graphic

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>Clips the children to this object's rectangle, for drawing and for pointer hits.</summary>
 public sealed class Mask : Component

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>A whole texture drawn in the object's rectangle.</summary>
 public sealed class RawImage : Graphic

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>
 /// The label markup: &lt;b&gt;…&lt;/b&gt;, &lt;color=#rrggbb&gt;…&lt;/color&gt; and &lt;size=N&gt;…&lt;/size&gt;, nested.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>
 /// A viewport (this object) over a larger <see cref="content"/> child that the player moves by

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>A value between <see cref="minValue"/> and <see cref="maxValue"/> shown by the fill image.</summary>
 public sealed class Slider : Component

@@ -1,4 +1,7 @@
-namespace ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>Draws the object's graphic in greyscale or tinted while this component is enabled.</summary>
 public sealed class UiEffect : Component

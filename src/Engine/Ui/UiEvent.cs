@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Engine;
+namespace ZuvoKirdMortix.Engine.Ui;
 
 /// <summary>A list of listeners without arguments, as bound to buttons in the scenes.</summary>
 public sealed class UiEvent

@@ -1,6 +1,6 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Audio;
 
 public sealed partial class AudioManager
 {

@@ -1,6 +1,11 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Audio;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Storage;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Audio;
 
 /// <summary>
 /// The one place that plays music and effects, kept for the whole run. Other parts

@@ -1,7 +1,10 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Catalogue.Sounds;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Audio;
 
 /// <summary>
 /// A button that shakes, clicks at once and fires <see cref="OnComplete"/> when the

@@ -1,6 +1,7 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Catalogue.Sounds;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Audio;
 
 /// <summary>Plays one named effect when told to (bound in the scene).</summary>
 public sealed class PlaySFX : Component

@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Audio;
 
 /// <summary>The music or effects switch: flips it and shows its state on the button's icon.</summary>
 public sealed class ToggleAudioButton : Component

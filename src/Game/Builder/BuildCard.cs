@@ -1,6 +1,13 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Audio;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tutorial;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Builder;
 
 /// <summary>
 /// The card builder: the player steps through candidate pictures and texts for the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Builder;
 
 /// <summary>The builder's wrong-answer mark: pops up each time it is shown and hides itself 0.6 s later.</summary>
 public sealed class WrongBuild : Component

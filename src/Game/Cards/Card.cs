@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>
 /// One card as the cards JSON describes it. Shared by reference between the lists

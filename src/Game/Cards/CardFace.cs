@@ -1,6 +1,9 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Catalogue;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>
 /// A card's front, composed at draw time from the catalogue's pieces where <see cref="CardLayout"/>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>
 /// Where everything sits on a card, in canvas units of a table card (170 × 276),

@@ -1,7 +1,13 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Piles;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.TableInput;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>
 /// A card on the table, copied from the card template. Its face is redrawn only when

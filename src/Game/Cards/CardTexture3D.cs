@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Rendering;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>
 /// Puts a card back on a 3D card model. The back image lives inside a packed sheet and a model's

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>The cards JSON could not be read; the message names the file and the place.</summary>
 public sealed class CardsFileException : Exception

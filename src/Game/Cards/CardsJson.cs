@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>
 /// Reads the cards JSON: one array of card objects. Keys match without regard to

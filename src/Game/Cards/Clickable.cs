@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>Turns a tap on its object into <see cref="onClicked"/>.</summary>
 public sealed class Clickable : Component, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Cards;
 
 /// <summary>A card's category; BASE cards belong to none and are only shown by the library.</summary>
 public enum Slot

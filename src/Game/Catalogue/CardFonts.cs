@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>The typefaces of the card art: DejaVu Sans where the system has it, else the default face.</summary>
 public static class CardFonts

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>
 /// Paints the pieces of a card into a destination rectangle of a canvas. The same

@@ -1,6 +1,7 @@
 using System.Globalization;
+using ZuvoKirdMortix.Cards;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>
 /// The id scheme of the catalogue's images: values are "v1" to "v5"; a suite id is the

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix;
+using ZuvoKirdMortix.Cards;
+
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>Reads the cards file, checks that the catalogue can draw every card in it, and paints the art.</summary>
 public static class CatalogueLoader

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>
 /// Turns the content recipes into the catalogue's pieces, from which every card face is

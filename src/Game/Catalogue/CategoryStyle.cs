@@ -1,6 +1,7 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Cards;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>How each category looks: a colour and an emblem shape, so that shape and colour both tell it apart.</summary>
 public sealed record CategoryStyle(Slot slot, string word, SKColor color, int emblemCorners)

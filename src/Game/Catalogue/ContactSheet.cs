@@ -1,6 +1,7 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Cards;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>One PNG with every full card, blank card and picture of the catalogue, to look the art over at a glance.</summary>
 public static class ContactSheet

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>
 /// Every content of the catalogue, on one theme: the kitchen and its food. Each clue

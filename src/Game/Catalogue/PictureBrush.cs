@@ -1,6 +1,7 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>
 /// The small drawing language of picture recipes: a 100 × 100 box, y down. Every

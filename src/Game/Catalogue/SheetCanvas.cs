@@ -2,9 +2,9 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using SkiaSharp;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>
 /// Paints pictures into rectangles of sheets as straight RGBA. Skia paints fastest in its

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>
 /// Packs rectangles into as few sheets as it can, with a gap so that filtering never bleeds

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Online;
 
 /// <summary>Reads the advertisement service's reply by exact field name; other keys are ignored.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]

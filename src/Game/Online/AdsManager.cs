@@ -1,9 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using System.Text.Json;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Sequences;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Online;
 
 /// <summary>
 /// The house advertisement: asks the service once per run which picture to show, downloads

@@ -1,7 +1,14 @@
 using System.Collections;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Sequences;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Services.Web;
+using ZuvoKirdMortix.Engine.Storage;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Online;
 
 /// <summary>
 /// The feedback prompt: its button opens the feedback form once; from the next visit of

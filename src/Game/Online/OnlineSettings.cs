@@ -1,6 +1,6 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Storage;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Online;
 
 /// <summary>The web addresses of the online extras and of sharing: settings, the advertisement's one overridable from the command line.</summary>
 public static class OnlineSettings

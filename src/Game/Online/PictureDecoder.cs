@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Services.Web;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Online;
 
 /// <summary>
 /// Decodes a downloaded PNG or JPEG into straight RGBA pixels, refusing anything larger than

@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Online;
 
 /// <summary>
 /// The play reminder: a notification due twelve hours after the game goes to the

@@ -1,6 +1,9 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Storage;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Online;
 
 /// <summary>The switch that turns play reminders on and off; its icon shows the stored choice.</summary>
 public sealed class ToggleNotificationButton : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Piles;
 
 /// <summary>
 /// A pile: holds its cards as child objects in an ordered list, lays them out, takes

@@ -1,6 +1,9 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Piles;
 
 /// <summary>The undrawn cards in one heap; a tap asks the table to draw, an empty deck ends the game.</summary>
 public sealed class DeckSlot : CardSlot

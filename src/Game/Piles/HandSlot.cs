@@ -1,7 +1,7 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Tweening;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Piles;
 
 /// <summary>The card being played, at the hand's centre; newer cards lie deeper and on top.</summary>
 public sealed class HandSlot : CardSlot

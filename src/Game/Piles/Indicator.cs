@@ -1,6 +1,7 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Piles;
 
 /// <summary>A slider with a label beside it; the category pile fills both.</summary>
 public sealed class Indicator : Component

@@ -1,6 +1,7 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Piles;
 
 /// <summary>
 /// One category's entry in the progress panel: a bar of completed suites, a lit tile per

@@ -1,8 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Audio;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Sequences;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.TableInput;
+using ZuvoKirdMortix.Tutorial;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Piles;
 
 /// <summary>
 /// A category pile. Cards of its category enter in the letter order of the category

@@ -1,7 +1,12 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Piles;
 
 /// <summary>
 /// Shows every collected card of one category as face-up copies in letter columns;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Results;
 
 /// <summary>
 /// The stored form of the best-stats record: one compact JSON object with TimeSpent, Points

@@ -1,7 +1,9 @@
 using System.Collections;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Results;
 
 /// <summary>
 /// Signs in to the platform's game services once per run of the app: waits a frame,

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Results;
 
 /// <summary>What the share panel's buttons reach on the machine: the program that opens a file or folder, and the clipboard.</summary>
 public interface IShareTargets

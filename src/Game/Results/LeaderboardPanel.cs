@@ -1,9 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
-using static ZuvoKirdMortix.SceneUi;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Scenes.SceneUi;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Results;
 
 /// <summary>
 /// The leaderboard screen, shown over whatever scene is open: the top scores with their date

@@ -1,7 +1,8 @@
 using SkiaSharp;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Results;
 
 /// <summary>Reads a saved picture back into a texture, for showing it.</summary>
 public static class PictureFile

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Results;
 
 /// <summary>
 /// The name of a saved picture: the local time as dd-MM-yyyy_HH:mm:ss, "_", then the capture's

@@ -1,8 +1,18 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
-using static ZuvoKirdMortix.SceneUi;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Audio;
+using ZuvoKirdMortix.Catalogue;
+using ZuvoKirdMortix.Catalogue.Sounds;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Results;
+using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Scenes.SceneUi;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Scenes;
 
 /// <summary>
 /// The first scene: the services that live for the whole run (audio, advertisement, the

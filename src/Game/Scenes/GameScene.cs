@@ -1,8 +1,25 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
-using static ZuvoKirdMortix.SceneUi;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Audio;
+using ZuvoKirdMortix.Builder;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue;
+using ZuvoKirdMortix.Catalogue.Sounds;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Piles;
+using ZuvoKirdMortix.Results;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.TableInput;
+using ZuvoKirdMortix.Tutorial;
+using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Scenes.SceneUi;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Scenes;
 
 /// <summary>
 /// The game table: top bar with the counters and the lifelines, the deck, the three

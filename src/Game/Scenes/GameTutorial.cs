@@ -1,8 +1,16 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
-using static ZuvoKirdMortix.SceneUi;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tutorial;
+using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Scenes.SceneUi;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Scenes;
 
 /// <summary>
 /// The tutorial of the game scene: one hint (an arrow, a ring or a short text) per step,

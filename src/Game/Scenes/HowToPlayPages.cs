@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Tutorial;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Scenes;
 
 /// <summary>The pages of the how-to-play pager: what a player needs to play a first game alone.</summary>
 public static class HowToPlayPages

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ZuvoKirdMortix.Cards;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Scenes;
 
 /// <summary>
 /// The game table's layout numbers, in canvas units of the 1920 × 1200 canvas with

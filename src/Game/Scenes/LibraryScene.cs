@@ -1,8 +1,18 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
-using static ZuvoKirdMortix.SceneUi;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.CardLibrary;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.TableInput;
+using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Scenes.SceneUi;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Scenes;
 
 /// <summary>The card library: a way back to the menu, four tabs with a header picture, a scrolling grid of every card and the zoomed view.</summary>
 public static class LibraryScene

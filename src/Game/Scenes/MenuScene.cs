@@ -1,8 +1,21 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
-using static ZuvoKirdMortix.SceneUi;
+using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Audio;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue.Sounds;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Results;
+using ZuvoKirdMortix.TableInput;
+using ZuvoKirdMortix.Tutorial;
+using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Scenes.SceneUi;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Scenes;
 
 /// <summary>
 /// The menu: a new game at one of the three difficulties between two turning cards, the

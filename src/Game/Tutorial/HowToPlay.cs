@@ -1,7 +1,9 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Tutorial;
 
 /// <summary>A pager of instruction pages on one card, with previous and next buttons; each page change bounces the card.</summary>
 public sealed partial class HowToPlay : Component

@@ -1,6 +1,7 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Tutorial;
 
 /// <summary>The menu's difficulty buttons and its tutorial request; they only set what the next game reads.</summary>
 public sealed class SetDifficulty : Component

@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Audio;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Tutorial;
 
 /// <summary>
 /// A help button that replays one tutorial step when the tutorial is off: the first tap

@@ -1,6 +1,6 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Tutorial;
 
 /// <summary>One step of the tutorial: what to show when it is entered and to hide when it is left.</summary>
 public sealed class TutorialState

@@ -1,6 +1,6 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>Keeps its active children side by side, centred on the row, so a dialog with fewer buttons still looks balanced.</summary>
 public sealed class CentredRow : Component

@@ -1,6 +1,9 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>
 /// Marks a dialog or view that the Esc key closes. Of all that are showing, the one shown

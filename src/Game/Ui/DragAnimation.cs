@@ -1,7 +1,9 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Table;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>An endless demonstration: its object travels from the hand to each category pile in turn.</summary>
 public sealed class DragAnimation : Component

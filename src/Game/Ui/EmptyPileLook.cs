@@ -1,6 +1,10 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Piles;
+using ZuvoKirdMortix.Scenes;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>
 /// Swaps a pile's own picture for an empty spot while the pile holds no cards, and back once it

@@ -1,7 +1,8 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>A soft endless pulse: from 0.95 back to the object's own scale with a bounce, every 0.75 s.</summary>
 public sealed class EndlessTween : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>Turns its element towards a full turn about z every 2 s, forever: the loading spinner.</summary>
 public sealed class LoadingTween : Component

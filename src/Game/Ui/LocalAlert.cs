@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>
 /// The game scene's modal dialog: a title, a message and one to three buttons, each

@@ -1,7 +1,10 @@
 using System.Collections;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Sequences;
+using ZuvoKirdMortix.Engine.Services;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>Opens <see cref="url"/> in the system browser; bound to a button in the scene.</summary>
 public sealed class OpenURL : Component

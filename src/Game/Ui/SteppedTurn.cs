@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>
 /// Turns its object about the upright axis for ever, one way, showing the turn 30 times a second.

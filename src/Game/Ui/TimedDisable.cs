@@ -1,7 +1,8 @@
 using System.Collections;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Sequences;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Ui;
 
 /// <summary>Hides its object <see cref="delay"/> seconds after each time it is shown.</summary>
 public sealed class TimedDisable : Component

@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Desktop.Services;
+using ZuvoKirdMortix.Engine.Services.Fakes;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
-namespace ZuvoKirdMortix.Desktop.Tests;
+namespace ZuvoKirdMortix.Tests.Desktop.Services;
 
 /// <summary>
 /// The system browser service with a fake xdg-open first on PATH that records its

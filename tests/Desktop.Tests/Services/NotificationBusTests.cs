@@ -1,6 +1,9 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Desktop.Services;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Services.Fakes;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
-namespace ZuvoKirdMortix.Desktop.Tests;
+namespace ZuvoKirdMortix.Tests.Desktop.Services;
 
 /// <summary>Reminders delivered over a private session bus, to a notification service of the test's own or to none.</summary>
 public sealed class NotificationBusTests

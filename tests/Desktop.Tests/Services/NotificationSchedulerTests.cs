@@ -1,6 +1,8 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Desktop.Services;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
-namespace ZuvoKirdMortix.Desktop.Tests;
+namespace ZuvoKirdMortix.Tests.Desktop.Services;
 
 /// <summary>The desktop's notification scheduler on a manual clock.</summary>
 public sealed class NotificationSchedulerTests : IDisposable

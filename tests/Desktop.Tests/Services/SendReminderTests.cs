@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
-namespace ZuvoKirdMortix.Desktop.Tests;
+namespace ZuvoKirdMortix.Tests.Desktop.Services;
 
 /// <summary>The built executable run as the reminder's timer runs it: no display, a private session bus, the test's own notification service or none.</summary>
 public sealed class SendReminderTests

@@ -1,7 +1,10 @@
 using System.Net.Sockets;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Desktop.Services;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Services.Fakes;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
-namespace ZuvoKirdMortix.Desktop.Tests;
+namespace ZuvoKirdMortix.Tests.Desktop.Services;
 
 /// <summary>The play reminder left to the user's systemd, through a runner that records the commands instead of running them.</summary>
 public sealed class UserTimerSchedulerTests : IDisposable

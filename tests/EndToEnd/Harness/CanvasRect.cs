@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>A rectangle in the game's canvas units (1920 × 1200, y up, origin bottom left), as the layout dump gives them.</summary>
 public readonly record struct CanvasRect(float x, float y, float width, float height)

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>What the end-to-end tests need on this machine, and the game executable built beside them.</summary>
 public static class EndToEndEnvironment

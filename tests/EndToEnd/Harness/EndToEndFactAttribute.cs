@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>A test that plays the real game in a window; skipped, with the reason, where Xvfb or the X tools are missing.</summary>
 public sealed class EndToEndFactAttribute : FactAttribute

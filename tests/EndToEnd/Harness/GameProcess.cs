@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>The real game started on a display with its window found; its output kept for failure messages; killed when disposed.</summary>
 public sealed class GameProcess : IDisposable

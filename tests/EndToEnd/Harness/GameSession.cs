@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.EndToEnd;
+using ZuvoKirdMortix.Tests.Shared;
+
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>
 /// One run of the real game for a test: a fresh data folder (or one prepared by the test), the

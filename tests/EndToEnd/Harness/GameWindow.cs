@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>
 /// The game's window seen from outside: screenshots of it and real X input into it (xdotool),

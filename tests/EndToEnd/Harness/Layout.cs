@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>One layout dump of the game: the scene it was written for and where that scene's controls lie.</summary>
 public sealed class Layout

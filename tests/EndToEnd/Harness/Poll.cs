@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>Waiting for a condition seen from outside, with a generous limit instead of a fixed sleep.</summary>
 public static class Poll

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>One screen pixel.</summary>
 public readonly record struct Rgb(byte r, byte g, byte b)

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>What the game left in its data folder: the settings store and the leaderboard database.</summary>
 public static class SavedFiles

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>
 /// The game window's pixels at one moment, read through the canvas rectangles of the layout

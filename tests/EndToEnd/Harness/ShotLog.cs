@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>Numbered screenshots of one test in its folder, written in the background while the test goes on.</summary>
 public sealed class ShotLog(string folder)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>Records what plays into the sound server's null sink (16-bit stereo at 44.1 kHz) from the moment it starts.</summary>
 public sealed class SoundRecorder : IDisposable

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>A PulseAudio server of the test's own with one null sink: the game plays into it, a recorder listens to its monitor.</summary>
 public sealed class SoundServer : IDisposable

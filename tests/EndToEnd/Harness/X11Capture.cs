@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
 /// <summary>
 /// Reads a window's pixels straight from the X server (XGetImage), the way a screenshot tool does,

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 
 /// <summary>How a player works the game table: with the pointer on the controls, or with the keys that stand for them.</summary>
 public interface ITableInput

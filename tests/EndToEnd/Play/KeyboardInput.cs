@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.EndToEnd;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+
+namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 
 /// <summary>The keys of the game table, each standing for the control it presses; the pointer is never moved.</summary>
 public sealed class KeyboardInput(GameWindow window) : ITableInput

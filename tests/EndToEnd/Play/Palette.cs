@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.EndToEnd;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+
+namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 
 /// <summary>The colours that tell the game's screens apart: the felt table, the gold and teal buttons, the categories' colours.</summary>
 public static class Palette

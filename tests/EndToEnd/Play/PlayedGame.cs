@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 
 /// <summary>What a game the player played may have left in the stored stats, counted from outside.</summary>
 public static class PlayedGame

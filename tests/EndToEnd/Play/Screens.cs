@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.EndToEnd;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
+
+namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 
 /// <summary>What each screen must show in a screenshot: detail rather than one flat colour, and its landmark colours where its layout puts them.</summary>
 public static class Screens

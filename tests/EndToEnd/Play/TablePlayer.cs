@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using ZuvoKirdMortix.Builder;
+using ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
-namespace ZuvoKirdMortix.EndToEnd;
+namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 
 /// <summary>
 /// Plays on the game table like a player who does not know the answers: to build a card it tries

@@ -1,6 +1,7 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Services.Web;
+using ZuvoKirdMortix.Online;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>Advertisement pictures through the web client and the game's decoder, served from the loopback address.</summary>
 public sealed class AdsPictureDecodingTests : IDisposable

@@ -1,10 +1,12 @@
-extern alias game;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tutorial;
 
-using ZuvoKirdMortix.Engine;
-
-namespace ZuvoKirdMortix.Game.Tests;
-
-using Game = game::ZuvoKirdMortix.Game;
+namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>The game scene has the one advertisement layer of the run, whether it was reached from the first scene or started directly.</summary>
 public sealed class AdvertisementLayerTests : IDisposable

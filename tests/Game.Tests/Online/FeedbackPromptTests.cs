@@ -1,6 +1,9 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Online;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>The feedback prompt: opened once through the browser service, hidden from the next visit of its scene on.</summary>
 public sealed class FeedbackPromptTests : IDisposable

@@ -1,6 +1,6 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Online;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.Online;
 
 public sealed class OnlineArtTests
 {

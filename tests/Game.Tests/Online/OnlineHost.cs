@@ -1,6 +1,10 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Services.Fakes;
+using ZuvoKirdMortix.Engine.Services.Web;
+using ZuvoKirdMortix.Online;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>
 /// A headless runtime whose web client is the real one, talking to a loopback server; the

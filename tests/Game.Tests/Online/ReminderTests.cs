@@ -1,6 +1,10 @@
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Services.Fakes;
+using ZuvoKirdMortix.Online;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>The play reminder scheduled on going to the background and cancelled on return, and its switch.</summary>
 public sealed class ReminderTests : IDisposable

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using SkiaSharp;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>Small pictures for the download tests, and headers that lie about their size.</summary>
 internal static class TestPictures

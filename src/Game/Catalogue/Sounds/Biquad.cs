@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>A second-order filter (the usual audio-cookbook low- and high-pass).</summary>
 public sealed class Biquad

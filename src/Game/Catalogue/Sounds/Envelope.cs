@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>
 /// Loudness of a note over time: a raised-cosine attack, an exponential fall towards

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>An additive voice: a few partials under one envelope.</summary>
 public sealed record Instrument(Partial[] partials, Envelope envelope)

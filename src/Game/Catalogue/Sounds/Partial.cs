@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>
 /// One sine of an instrument: its frequency as a multiple of the note's, its share of

@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>Equal-tempered pitches by MIDI note number (69 = A4 = 440 Hz).</summary>
 public static class Pitch

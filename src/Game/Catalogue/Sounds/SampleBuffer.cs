@@ -1,7 +1,7 @@
 using System.Buffers;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>
 /// A mono track being synthesised. In a looping buffer whatever rings past the end

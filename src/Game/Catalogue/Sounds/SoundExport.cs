@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>Writes every game sound to a folder as WAV, for listening to and measuring them outside the game.</summary>
 public static class SoundExport

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Engine.Media;
 
-namespace ZuvoKirdMortix;
+namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>Writes clips as 16-bit PCM WAV files.</summary>
 public static class WavFile

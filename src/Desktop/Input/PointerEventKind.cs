@@ -1,9 +1,0 @@
-namespace ZuvoKirdMortix.Desktop;
-
-public enum PointerEventKind
-{
-    Move,
-    Down,
-    Up,
-    Scroll,
-}

@@ -1,0 +1,9 @@
+namespace ZuvoKirdMortix.Desktop.Mouse;
+
+public enum PointerEventKind
+{
+    Move,
+    Down,
+    Up,
+    Scroll,
+}

@@ -1,8 +1,0 @@
-namespace ZuvoKirdMortix.Engine;
-
-public interface INotificationScheduler
-{
-    void Initialize(bool handleReceivedInGame, int startId, bool incrementalIds);
-    void Schedule(ScheduledNotification notification);
-    void Cancel(int id);
-}

@@ -1,6 +1,0 @@
-namespace ZuvoKirdMortix.Engine;
-
-public interface IShareSheet
-{
-    void Share(ShareRequest request);
-}

@@ -1,0 +1,6 @@
+namespace ZuvoKirdMortix.Engine.Services;
+
+public interface IShareSheet
+{
+    void Share(ShareRequest request);
+}

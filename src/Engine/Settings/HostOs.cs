@@ -1,9 +1,0 @@
-namespace ZuvoKirdMortix.Engine;
-
-/// <summary>The desktop families whose folder conventions differ.</summary>
-public enum HostOs
-{
-    Linux,
-    MacOS,
-    Windows,
-}

@@ -1,0 +1,9 @@
+namespace ZuvoKirdMortix.Engine.Storage;
+
+/// <summary>The desktop families whose folder conventions differ.</summary>
+public enum HostOs
+{
+    Linux,
+    MacOS,
+    Windows,
+}

@@ -1,0 +1,66 @@
+using ZuvoKirdMortix.Desktop.CommandLine;
+using ZuvoKirdMortix.Table;
+
+namespace ZuvoKirdMortix.Tests.Desktop.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var options = CommandLineParser.Parse([]).options!;
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal("Boot", options.scene);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--ad-url", "http://127.0.0.1:8080/ad.json", "--layout-dump", "out/layout.json", "--send-reminder", "--help"]);
+        Assert.Null(result.error);
+        var options = result.options!;
+        Assert.Equal(-42, options.seed);
+        Assert.Equal((800, 500), (options.windowWidth, options.windowHeight));
+        Assert.True(options.fullscreen);
+        Assert.Equal(300, options.benchFrames);
+        Assert.Equal("Menu", options.scene);
+        Assert.True(options.help);
+        Assert.Equal(Path.GetFullPath("rel/dir"), options.dataDir);
+        Assert.Equal(Path.GetFullPath("out/sounds"), options.exportSoundsDir);
+        Assert.Equal(Path.GetFullPath("out/cards.png"), options.contactSheetFile);
+        Assert.Equal(GameDifficulty.MEDIUM, options.difficulty);
+        Assert.Equal("http://127.0.0.1:8080/ad.json", options.adUrl);
+        Assert.Equal(Path.GetFullPath("out/layout.json"), options.layoutDumpFile);
+        Assert.True(options.sendReminder);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "x" }, "--seed")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--window", "800" }, "--window")]
+    [InlineData(new[] { "--window", "800x" }, "--window")]
+    [InlineData(new[] { "--window", "-800x500" }, "--window")]
+    [InlineData(new[] { "--window", "100x100" }, "--window")]
+    [InlineData(new[] { "--window", "800x500x2" }, "--window")]
+    [InlineData(new[] { "--bench", "0" }, "--bench")]
+    [InlineData(new[] { "--bench", "ten" }, "--bench")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir")]
+    [InlineData(new[] { "--export-sounds", "" }, "--export-sounds needs a folder name")]
+    [InlineData(new[] { "--export-sounds" }, "--export-sounds needs a value")]
+    [InlineData(new[] { "--scene", "" }, "--scene")]
+    [InlineData(new[] { "--layout-dump", "" }, "--layout-dump")]
+    [InlineData(new[] { "--difficulty", "Hard" }, "--difficulty")]
+    [InlineData(new[] { "--difficulty", "7" }, "--difficulty")]
+    [InlineData(new[] { "--ad-url", "file:///etc/passwd" }, "--ad-url needs an http or https address")]
+    [InlineData(new[] { "--ad-url", "-x" }, "--ad-url")]
+    [InlineData(new[] { "--sede", "1" }, "unknown option \"--sede\"")]
+    [InlineData(new[] { "stray" }, "unknown option \"stray\"")]
+    public void BadInputNamesTheOptionAndItsValue(string[] args, string expected)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.Null(result.options);
+        Assert.Contains(expected, result.error);
+        if (args.Length > 1 && args[1].Trim().Length > 0 && !expected.StartsWith("unknown")) Assert.Contains(args[1], result.error);
+    }
+}

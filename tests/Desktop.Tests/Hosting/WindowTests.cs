@@ -1,0 +1,136 @@
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
+
+namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
+
+/// <summary>The real executable in a real window, on an Xvfb display of the tests' own.</summary>
+public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
+{
+    [WindowFact]
+    public void TheBootSceneIsDrawnAndMoves()
+    {
+        using var game = new GameWindow(x.display, "--window", "960x600");
+        // A heavily loaded machine may still be starting up; give it time, but a flat window in the end fails.
+        var first = Poll.Until(() => game.Screenshot("first"), shot => GameWindow.ColourCount(shot) > 16);
+        Assert.True(GameWindow.ColourCount(first) > 16, $"the window shows (nearly) one flat colour\n{game.log}");
+        // The turning card and the bobbing emblems cover thousands of pixels within a fraction of a second.
+        var second = Poll.Until(() => game.Screenshot("second"), shot => GameWindow.DifferentPixels(first, shot) > 500);
+        Assert.True(GameWindow.DifferentPixels(first, second) > 500, "nothing moved between the two screenshots");
+    }
+
+    [WindowFact]
+    public void TheBootScenesCardTurnsInThreeDShowingItsPlainFrontAndItsPaintedBack()
+    {
+        // The card shows from the moment its art is painted until the menu takes over, 3 s after Boot
+        // starts; on a heavily loaded machine the art can come too late for half a turn, so a start
+        // that moved on first is tried again. A card that never turns fails every start.
+        var seen = new List<string>();
+        for (var start = 1; start <= 3; start++)
+        {
+            var (front, back, log) = FacesShownDuringBoot();
+            if (front && back) return;
+            seen.Add($"start {start}: front {front}, back {back}\n{log}");
+        }
+        Assert.Fail("the card did not show both its front and its back in three starts\n" + string.Join("\n", seen));
+    }
+
+    private (bool front, bool back, string log) FacesShownDuringBoot()
+    {
+        using var game = new GameWindow(x.display, "--window", "960x600");
+        // The middle of the card, which stands at canvas (960, 430), 220 x 357, drawn at half size.
+        var middle = (x: 440, y: 315, width: 80, height: 140);
+        bool front = false, back = false;
+        Poll.Until(() => GameWindow.MeanColour(game.Screenshot("card", middle)), colour =>
+        {
+            // The front is cream; the back is painted navy, bluer than the green felt around the card.
+            front |= colour.red > 0.8 && colour.green > 0.8 && colour.blue > 0.8;
+            back |= colour.blue > colour.green + 0.05 && colour.blue > colour.red + 0.05;
+            return front && back;
+        }, TimeSpan.FromSeconds(10));
+        return (front, back, game.log);
+    }
+
+    [WindowFact]
+    public void TheWindowOpensAtTheSizeAsked()
+    {
+        using var game = new GameWindow(x.display, "--window", "800x500");
+        Assert.Equal((800, 500), game.Size());
+    }
+
+    [WindowFact]
+    public void LosingTheFocusPausesBehindAVeilAndGettingItBackResumes()
+    {
+        using var game = new GameWindow(x.display, "--window", "960x600");
+        var playing = Poll.Until(() => game.Screenshot("playing"), shot => GameWindow.ColourCount(shot) > 16);
+
+        using var other = new OtherWindow(x.display);
+        other.Focus();
+        var paused = Poll.Until(() => game.Screenshot("paused"), shot => GameWindow.Brightness(shot) < GameWindow.Brightness(playing) * 0.8);
+        Assert.True(GameWindow.Brightness(paused) < GameWindow.Brightness(playing) * 0.8, "no veil over the paused game");
+        // Not a wait for something to happen: the span over which a paused game must not move.
+        Thread.Sleep(500);
+        Assert.Equal(0, GameWindow.DifferentPixels(paused, game.Screenshot("still-paused")));
+
+        game.Focus();
+        var resumed = Poll.Until(() => game.Screenshot("resumed"), shot => GameWindow.Brightness(shot) > GameWindow.Brightness(paused) * 1.1);
+        Assert.True(GameWindow.Brightness(resumed) > GameWindow.Brightness(paused) * 1.1, "the veil stayed");
+        var later = Poll.Until(() => game.Screenshot("later"), shot => GameWindow.DifferentPixels(resumed, shot) > 500);
+        Assert.True(GameWindow.DifferentPixels(resumed, later) > 500, "the game did not move again after getting the focus back");
+    }
+
+    [WindowFact]
+    public void AStillPictureLostUnderAnotherWindowIsDrawnAgainWhenUncovered()
+    {
+        using var game = new GameWindow(x.display, "--window", "960x600", "--scene", "Library");
+        // Focused throughout, so the picture stays unveiled; without a window manager the other window takes no focus.
+        game.Focus();
+        // A loaded machine may show a black window for a while, which is still too: wait for the drawn library first.
+        Poll.Until(() => game.Screenshot("drawn"), shot => GameWindow.ColourCount(shot) > 16);
+        Assert.True(Poll.Until(game.StillPicture, shot => shot is not null) is not null, $"the library never came to rest\n{game.log}");
+        var before = game.OnScreen("before");
+        Assert.True(GameWindow.ColourCount(before) > 16, $"the library was not drawn\n{game.log}");
+
+        using (var cover = new OtherWindow(x.display, $"{XvfbDisplay.ScreenWidth}x{XvfbDisplay.ScreenHeight}+0+0"))
+        {
+            var covered = Poll.Until(() => game.OnScreen("covered"), shot => GameWindow.DifferentPixels(before, shot) > 100_000);
+            Assert.True(GameWindow.DifferentPixels(before, covered) > 100_000, "the other window did not cover the game");
+        }
+        // Nothing in the game changed, so only hearing that its window lost its contents brings the picture back.
+        var uncovered = Poll.Until(() => game.OnScreen("uncovered"), shot => GameWindow.DifferentPixels(before, shot) == 0);
+        Assert.Equal(0, GameWindow.DifferentPixels(before, uncovered));
+    }
+
+    [WindowFact]
+    public void F11SwitchesBetweenTheWindowAndTheWholeScreen()
+    {
+        using var game = new GameWindow(x.display, "--window", "800x500");
+        // Keys pressed before the frame loop runs would be missed: wait for drawn frames first.
+        Poll.Until(() => game.Screenshot("started"), shot => GameWindow.ColourCount(shot) > 16);
+        game.Focus();
+        game.PressKey("F11");
+        Assert.Equal((XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight), Poll.Until(game.Size, size => size.width == XvfbDisplay.ScreenWidth));
+        game.PressKey("F11");
+        Assert.Equal((800, 500), Poll.Until(game.Size, size => size.width == 800));
+    }
+
+    [WindowFact]
+    public void AResizedWindowOpensAtThatSizeNextTime()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("zkm-window-size-").FullName;
+        try
+        {
+            using (var first = GameWindow.WithDataDir(x.display, dataDir, "--window", "700x500"))
+            {
+                first.Resize(900, 640);
+                // The size is stored once it has settled for a second.
+                var settings = Path.Combine(dataDir, "settings.json");
+                Poll.Until(() => File.Exists(settings) && File.ReadAllText(settings).Contains("640"), stored => stored);
+            }
+            using var second = GameWindow.WithDataDir(x.display, dataDir);
+            Assert.Equal((900, 640), second.Size());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using ZuvoKirdMortix.Desktop.Mouse;
+
+namespace ZuvoKirdMortix.Tests.Desktop.Mouse;
+
+/// <summary>Finding the windowing functions inside raylib's native library, and files that are no such library.</summary>
+public sealed class ElfSymbolsTests : IDisposable
+{
+    private static readonly string Raylib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+    private static readonly string[] Hooked = ["GetWindowHandle", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetScrollCallback"];
+    private readonly string folder = Directory.CreateTempSubdirectory("zkm-elf-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void TheShippedLibraryHoldsTheMouseCallbackSettersItDoesNotExport()
+    {
+        Assert.True(File.Exists(Raylib), $"raylib's library is not beside the tests at {Raylib}");
+        string[] wanted = [.. Hooked, "NoSuchFunctionAnywhere"];
+        var found = ElfSymbols.FindFunctions(Raylib, wanted.Contains);
+        Assert.Equal(Hooked.Order(), found.Keys.Order());
+        // Distinct addresses inside the file's code, not zeros or one value for all.
+        Assert.Equal(Hooked.Length, found.Values.Distinct().Count());
+        Assert.All(found.Values, address => Assert.InRange(address, 1UL, (ulong)new FileInfo(Raylib).Length));
+    }
+
+    public static TheoryData<string, byte[]> NotLibraries()
+    {
+        var library = File.Exists(Raylib) ? File.ReadAllBytes(Raylib) : [];
+        return new TheoryData<string, byte[]>
+        {
+            { "empty", [] },
+            { "text", "hello, this is not a library at all, just some words"u8.ToArray() },
+            { "header only", library.Take(64).ToArray() },
+            { "cut in the middle", library.Take(library.Length / 2).ToArray() },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(NotLibraries))]
+    public void AFileThatIsNoWholeLibraryYieldsNothingAndDoesNotThrow(string name, byte[] content)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, content);
+        Assert.Empty(ElfSymbols.FindFunctions(path, Hooked.Contains));
+    }
+
+    [Fact]
+    public void AMissingFileYieldsNothing() =>
+        Assert.Empty(ElfSymbols.FindFunctions(Path.Combine(folder, "absent.so"), Hooked.Contains));
+}

@@ -1,0 +1,18 @@
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
+
+namespace ZuvoKirdMortix.Tests.Desktop.Rendering;
+
+public class TextureAtlasTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
+{
+    // A frame that draws the whole game at rest makes no garbage, so no later collection would take them.
+    [WindowFact]
+    public void PixelsLetGoOnUploadOrByDiscardingLeaveTheManagedHeapByTheTickAfterTheyGo()
+    {
+        var name = OperatingSystem.IsWindows() ? "AtlasProbe.exe" : "AtlasProbe";
+        foreach (var mode in new[] { "upload", "discard" })
+        {
+            var (code, output, errors) = ExternalTool.Run(Path.Combine(AppContext.BaseDirectory, name), [mode], x.display, TimeSpan.FromSeconds(60));
+            Assert.True(code == 0, $"{mode}: exit code {code}: {output}{errors}");
+        }
+    }
+}

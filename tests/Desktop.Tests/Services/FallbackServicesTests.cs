@@ -1,0 +1,74 @@
+using ZuvoKirdMortix.Desktop.Audio;
+using ZuvoKirdMortix.Desktop.Rendering;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
+
+namespace ZuvoKirdMortix.Tests.Desktop.Services;
+
+public class FallbackServicesTests
+{
+    private static readonly AudioClip Blip = new("blip", 1000, 1, new float[20]); // 20 ms
+
+    [Fact]
+    public void TheSilentChannelKeepsThePlayingStateOfARealOne()
+    {
+        var channel = new SilentAudioBackend().CreateChannel();
+        Assert.False(channel.isPlaying);
+        channel.PlayOneShot(Blip, 1);
+        Assert.False(channel.isPlaying); // a one-shot is not the channel's stream
+
+        channel.Play(Blip, true, 1);
+        Assert.True(channel.isPlaying);
+        channel.Pause();
+        Assert.False(channel.isPlaying);
+        channel.Resume();
+        Assert.True(channel.isPlaying);
+        Thread.Sleep(60);
+        Assert.True(channel.isPlaying); // looping outlasts the clip
+        channel.Stop();
+        Assert.False(channel.isPlaying);
+        channel.Resume();
+        Assert.False(channel.isPlaying); // nothing to resume after a stop
+    }
+
+    [Fact]
+    public void ASilentClipThatDoesNotLoopEndsAfterItsLength()
+    {
+        var channel = new SilentAudioChannel();
+        channel.Play(Blip, false, 1);
+        Assert.True(channel.isPlaying);
+        Thread.Sleep(80);
+        Assert.False(channel.isPlaying);
+    }
+
+    [Fact]
+    public void AFontFileFromTheSettingsIsUsedAsItIs()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var lines = new List<string>();
+            Assert.Equal(file, FontLocator.Find(file, FontLocator.BoldPattern, lines.Add));
+            Assert.Empty(lines);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void AMissingFontFileFromTheSettingsIsLoggedAndTheSystemFontIsAskedFor()
+    {
+        var lines = new List<string>();
+        var found = FontLocator.Find("/no/such/font.ttf", FontLocator.RegularPattern, lines.Add);
+        Assert.Contains(lines, line => line.Contains("/no/such/font.ttf"));
+        if (ExternalTool.Find("fc-match") is null)
+        {
+            Assert.Null(found); // raylib's own font follows
+            return;
+        }
+        Assert.NotNull(found);
+        Assert.True(File.Exists(found));
+    }
+}
