@@ -1,13 +1,13 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using RaylibColor = Raylib_cs.Color;
 using ZuvoKirdMortix.Desktop.Hosting;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Rendering;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Scenes;
+using RaylibColor = Raylib_cs.Color;
 using EngineColor = ZuvoKirdMortix.Engine.Media.Color;
 using Image = ZuvoKirdMortix.Engine.Ui.Image;
 

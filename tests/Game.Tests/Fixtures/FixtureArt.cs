@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Engine.Media;
-using ZuvoKirdMortix.Table;
 
 namespace ZuvoKirdMortix.Tests.Fixtures;
 

@@ -26,7 +26,7 @@ internal sealed class GameTable : IDisposable
     {
         host = new HeadlessHost(seed);
         host.fakes.settings.SetInt("tutorialEnabled", tutorial ? 1 : 0);
-        TutorialManager.Instance = null;
+        StaticState.Reset();
         TutorialManager.tutorialEnabled = tutorial;
         Game.Difficulty = difficulty;
         host.runtime.scenes.Register(GameScene.name, () => GameScene.Build(art ?? CatalogueFixture.art));

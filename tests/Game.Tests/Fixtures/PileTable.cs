@@ -44,6 +44,7 @@ internal sealed class PileTable : IDisposable
 
     public PileTable(GameDifficulty difficulty = GameDifficulty.EASY)
     {
+        StaticState.Reset();
         Game.Difficulty = difficulty;
         TutorialManager.tutorialEnabled = false;
         art = new CardArt

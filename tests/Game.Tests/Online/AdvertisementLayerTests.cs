@@ -4,6 +4,7 @@ using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Scenes;
 using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tests.Fixtures;
 using ZuvoKirdMortix.Tutorial;
 
 namespace ZuvoKirdMortix.Tests.Online;
@@ -15,18 +16,14 @@ public sealed class AdvertisementLayerTests : IDisposable
 
     public AdvertisementLayerTests()
     {
-        AdsManager.instance = null;
-        AdsManager.adReady = false;
-        Game.Difficulty = GameDifficulty.EASY;
-        TutorialManager.Instance = null;
+        StaticState.Reset();
         host.fakes.settings.SetInt(TutorialManager.settingKey, 0);
         GameScenes.RegisterAll(host.runtime.scenes);
     }
 
     public void Dispose()
     {
-        AdsManager.instance = null;
-        AdsManager.adReady = false;
+        StaticState.Reset();
         host.Dispose();
     }
 

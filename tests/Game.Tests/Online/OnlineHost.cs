@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Services.Fakes;
 using ZuvoKirdMortix.Engine.Services.Web;
 using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Tests.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Online;
 
@@ -22,7 +23,7 @@ internal sealed class OnlineHost : IDisposable
 
     public OnlineHost()
     {
-        ResetAdvertisement();
+        StaticState.Reset();
         fakes = FakePlatform.Create(dataPath);
         web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(5));
         runtime = new Runtime(new Platform
@@ -99,15 +100,9 @@ internal sealed class OnlineHost : IDisposable
         }
     }
 
-    private static void ResetAdvertisement()
-    {
-        AdsManager.instance = null;
-        AdsManager.adReady = false;
-    }
-
     public void Dispose()
     {
-        ResetAdvertisement();
+        StaticState.Reset();
         web.Dispose();
         try { Directory.Delete(dataPath, recursive: true); }
         catch (IOException) { }

@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Services.Fakes;
 using ZuvoKirdMortix.Online;
+using ZuvoKirdMortix.Tests.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Online;
 
@@ -13,7 +14,7 @@ public sealed class ReminderTests : IDisposable
 
     public ReminderTests()
     {
-        AdsManager.instance = null;
+        StaticState.Reset();
         host.runtime.scenes.Register("Boot Test", () => OnlineExtras.BuildKept());
         host.runtime.scenes.LoadScene("Boot Test");
         host.Step();
@@ -21,7 +22,7 @@ public sealed class ReminderTests : IDisposable
 
     public void Dispose()
     {
-        AdsManager.instance = null;
+        StaticState.Reset();
         host.Dispose();
     }
 

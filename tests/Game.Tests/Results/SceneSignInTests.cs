@@ -54,7 +54,7 @@ public sealed class SceneSignInTests : IDisposable
     {
         host.fakes.settings.SetString(SignInService.leaderboardSetting, "hard-board");
         host.fakes.settings.SetInt(TutorialManager.settingKey, 0);
-        TutorialManager.Instance = null;
+        StaticState.Reset();
         GameScenes.RegisterAll(host.runtime.scenes);
         if (fromBoot)
         {

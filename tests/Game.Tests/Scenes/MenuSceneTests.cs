@@ -22,7 +22,7 @@ public sealed class MenuSceneTests : IDisposable
 
     public MenuSceneTests()
     {
-        Game.Difficulty = GameDifficulty.EASY;
+        StaticState.Reset();
         GameScenes.RegisterAll(host.runtime.scenes);
         host.runtime.scenes.LoadScene(MenuScene.Name);
         host.Step();

@@ -20,9 +20,7 @@ public sealed class SceneFirstRunTests : IDisposable
     public SceneFirstRunTests()
     {
         // What a fresh start of the app holds.
-        Game.Difficulty = GameDifficulty.EASY;
-        TutorialManager.tutorialEnabled = true;
-        TutorialManager.Instance = null;
+        StaticState.Reset();
         GameScenes.RegisterAll(host.runtime.scenes);
     }
 

@@ -15,9 +15,7 @@ public sealed class TutorialManagerTests : IDisposable
 
     public TutorialManagerTests()
     {
-        TutorialManager.Instance = null;
-        TutorialManager.tutorialEnabled = true;
-        Game.Difficulty = GameDifficulty.EASY;
+        StaticState.Reset();
     }
 
     public void Dispose() => host.Dispose();
