@@ -175,6 +175,17 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Empty(log.lines);
     }
 
+    [Fact]
+    public void Finishing_waits_for_the_calls_asked_so_far_so_a_score_reported_just_before_the_window_closes_is_kept()
+    {
+        var services = Services();
+        _ = services.SignIn();
+        _ = services.ReportScore(330, Board, "EASY");
+
+        Assert.True(services.Finish(TimeSpan.FromSeconds(30)));
+        Assert.Equal(330L, Assert.Single(Read().RowsOf("EASY")).score);
+    }
+
     // Another program holding the file must not stop the frame loop: the panel says it is loading,
     // then that the board is busy; once the file is free the next opening shows the scores.
     [Fact]
