@@ -31,7 +31,7 @@ public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
 
         var settings = SavedFiles.Settings(session.settingsFile);
         Assert.Equal(0, settings.GetProperty("tutorialEnabled").GetInt32());
-        var first = SavedFiles.SavedStats(settings);
+        var first = SavedFiles.SavedStats(settings, "EASY");
         PlayedGame.AssertKept(first, tutorial, EasyCards);
         var scores = SavedFiles.LeaderboardScores(session.leaderboardFile);
         Assert.Equal([((long)first.points, "EASY")], scores);
@@ -44,15 +44,14 @@ public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
 
         settings = SavedFiles.Settings(session.settingsFile);
         Assert.Equal(0, settings.GetProperty("tutorialEnabled").GetInt32());
-        var best = SavedFiles.SavedStats(settings);
         scores = SavedFiles.LeaderboardScores(session.leaderboardFile);
         Assert.Equal(2, scores.Count);
         Assert.Equal(((long)first.points, "EASY"), scores[0]);
-        Assert.Equal("MEDIUM", scores[1].difficulty);
-        // Each best is kept on its own: the higher score, the fewer moves, the shorter time of the two games.
-        Assert.Equal(scores.Max(entry => entry.score), best.points);
-        Assert.True(best.moves == first.moves || best.moves < first.moves && PlayedGame.MovesFit(best.moves, medium, MediumCards), $"best moves {best.moves} after games of {first.moves} and {PlayedGame.Describe(medium)}");
-        Assert.True(best.timeSpent == first.timeSpent || best.timeSpent < first.timeSpent && PlayedGame.TimeFits(best.timeSpent, medium), $"best time {best.timeSpent} after games of {first.timeSpent} and {medium.playTime}");
+        // Each difficulty keeps its own bests: the tutorial's stand as they were, the medium game's are its own.
+        Assert.Equal(first, SavedFiles.SavedStats(settings, "EASY"));
+        var mediumBest = SavedFiles.SavedStats(settings, "MEDIUM");
+        PlayedGame.AssertKept(mediumBest, medium, MediumCards);
+        Assert.Equal(((long)mediumBest.points, "MEDIUM"), scores[1]);
     }
 
     /// <summary>Waits for the menu, starts a game at <paramref name="level"/>, plays it and checks the results screen it ends on.</summary>

@@ -61,7 +61,7 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
         session.shots.Save(shot, "results-hard");
         Screens.AssertResults(shot, results, session.Context);
 
-        var saved = SavedFiles.SavedStats(SavedFiles.Settings(session.settingsFile));
+        var saved = SavedFiles.SavedStats(SavedFiles.Settings(session.settingsFile), "HARD");
         PlayedGame.AssertKept(saved, player, HardCards, paused);
         Assert.Equal([((long)saved.points, "HARD")], SavedFiles.LeaderboardScores(session.leaderboardFile));
     }

@@ -9,8 +9,6 @@ if (args.Length != 5 || !long.TryParse(args[3], out var score))
     return 2;
 }
 using var log = new FileLog(null, Console.Out);
-var services = new SqliteGameServices(new LeaderboardStore(args[0], log), args[1], () => args[4], log);
-services.SignIn();
-var stored = false;
-services.ReportScore(score, args[2], ok => stored = ok);
-return stored ? 0 : 1;
+var services = new SqliteGameServices(new LeaderboardStore(args[0], log), args[1], log);
+await services.SignIn();
+return await services.ReportScore(score, args[2], args[4]) ? 0 : 1;

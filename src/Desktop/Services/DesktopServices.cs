@@ -6,7 +6,6 @@ using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Services.Web;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Scenes;
-using ZuvoKirdMortix.Table;
 
 namespace ZuvoKirdMortix.Desktop.Services;
 
@@ -23,6 +22,7 @@ public sealed class DesktopServices : IDisposable
     private readonly DBusNotifier notifier;
     private readonly DesktopNotificationScheduler inGameReminders;
     private readonly UserTimerScheduler? timerReminders;
+    private readonly SqliteGameServices gameServices;
 
     /// <param name="audioDeviceReady">Whether raylib's sound device opened; without it the game runs silent.</param>
     public DesktopServices(FileLog log, ISettingsStore settings, string dataFolder, bool audioDeviceReady)
@@ -30,8 +30,9 @@ public sealed class DesktopServices : IDisposable
         audio = audioDeviceReady ? new RaylibAudioBackend() : null;
         if (audio is null) log.Write("no audio device could be opened; the game runs silent");
         var leaderboard = new LeaderboardStore(Path.Combine(dataFolder, SqliteGameServices.FileName), log);
-        var gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), () => Game.Difficulty.ToString(), log);
-        _ = gameServices.SignInEarly();
+        gameServices = new SqliteGameServices(leaderboard, SqliteGameServices.PlayerNameOfThisMachine(), log);
+        // Signed in on its worker now, whatever scene comes first, before SQLite is needed on screen.
+        _ = gameServices.SignIn();
         web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(10));
         notifier = new DBusNotifier(DBusNotifier.SessionBusAddress(), log);
         capture = new RaylibScreenCapture(dataFolder, log);
@@ -57,6 +58,7 @@ public sealed class DesktopServices : IDisposable
 
     public void Dispose()
     {
+        if (!gameServices.Finish(TimeSpan.FromSeconds(5))) runtime.platform.log.Write("The leaderboard was still busy at exit; a score reported last may not be stored");
         timerReminders?.Dispose();
         inGameReminders.Dispose();
         notifier.Dispose();

@@ -6,70 +6,85 @@ namespace ZuvoKirdMortix.Desktop.Services;
 
 /// <summary>
 /// The game services of the desktop: a local player profile named after the user, scores kept
-/// in the <see cref="LeaderboardStore"/>, and the leaderboard shown as an in-game panel. A store
-/// that cannot be used (a read-only folder, a full disk) is logged and the call fails softly.
+/// in the <see cref="LeaderboardStore"/>, and the leaderboard shown as an in-game panel. Every
+/// database call runs on a worker, one after the other in the order asked (a score reported
+/// before the board opens is on it), so a file another program holds never stops the frame loop.
+/// A store that cannot be used (a read-only folder, a full disk, a long lock) is logged and the
+/// call fails softly.
 /// </summary>
-public sealed class SqliteGameServices(LeaderboardStore store, string playerName, Func<string> difficulty, ILog log) : IGameServices
+public sealed class SqliteGameServices(LeaderboardStore store, string playerName, ILog log) : IGameServices
 {
     public const string FileName = "leaderboard.db";
     public const int ShownScores = 10;
 
+    private readonly object gate = new();
+    private Task queue = Task.CompletedTask;
     private long? playerId;
-    private Task<long?>? earlySignIn;
 
-    public bool signedIn => playerId is not null;
+    public bool signedIn => player is not null;
+
+    private long? player
+    {
+        get { lock (gate) return playerId; }
+        set { lock (gate) playerId = value; }
+    }
 
     public static string PlayerNameOfThisMachine() => string.IsNullOrWhiteSpace(Environment.UserName) ? "Player" : Environment.UserName;
 
-    /// <summary>
-    /// Signs in on a worker now, so the first scene's sign-in finds the player's id instead of
-    /// opening the database (and loading SQLite) on the main thread a few frames after the window shows.
-    /// Returns the attempt, done once the database answered.
-    /// </summary>
-    public Task SignInEarly() => earlySignIn = Task.Run(TrySignIn);
-
-    public void SignIn(Action<bool>? done = null)
+    /// <summary>A sign-in that failed was logged then; the next call tries again.</summary>
+    public Task<bool> SignIn() => Enqueue(() =>
     {
-        if (playerId is null)
+        if (player is null && Try(() => player = store.SignIn(playerName), "sign in") is not null) return false;
+        return true;
+    });
+
+    public Task<bool> ReportScore(long score, string leaderboardId, string difficulty) =>
+        Enqueue(() => player is { } id && Try(() => store.Add(leaderboardId, id, score, difficulty), "store a score") is null);
+
+    public void ShowLeaderboard(string leaderboardId, string difficulty) => LeaderboardPanel.Show("Leaderboard", ReadBoard(leaderboardId), difficulty);
+
+    /// <summary>The board's pages as the panel shows them, read after every call asked before.</summary>
+    public Task<LeaderboardScores> ReadBoard(string leaderboardId) => Enqueue(() =>
+    {
+        LeaderboardScores? scores = null;
+        return Try(() => scores = store.Top(leaderboardId, ShownScores, player), "read the scores") switch
         {
-            // An early sign-in that failed was logged then; later calls try again.
-            playerId = earlySignIn is { } early ? early.GetAwaiter().GetResult() : TrySignIn();
-            earlySignIn = null;
+            null => scores!,
+            SqliteException e when LeaderboardStore.IsBusy(e) => LeaderboardScores.Failed(LeaderboardScores.busy),
+            _ => LeaderboardScores.Failed(LeaderboardScores.unreadable),
+        };
+    });
+
+    /// <summary>Waits up to <paramref name="limit"/> for the calls asked so far, so a score reported just before the window closes is kept.</summary>
+    public bool Finish(TimeSpan limit)
+    {
+        Task last;
+        lock (gate) last = queue;
+        return last.Wait(limit);
+    }
+
+    private Task<T> Enqueue<T>(Func<T> work)
+    {
+        lock (gate)
+        {
+            var next = queue.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            queue = next;
+            return next;
         }
-        done?.Invoke(signedIn);
     }
 
-    private long? TrySignIn()
-    {
-        long? id = null;
-        Try(() => id = store.SignIn(playerName), "sign in");
-        return id;
-    }
-
-    public void ReportScore(long score, string leaderboardId, Action<bool>? done = null)
-    {
-        var stored = playerId is { } player && Try(() => store.Add(leaderboardId, player, score, difficulty()), "store a score");
-        done?.Invoke(stored);
-    }
-
-    public void ShowLeaderboard(string leaderboardId)
-    {
-        List<LeaderboardRow> rows = [];
-        Try(() => rows = store.Top(leaderboardId, ShownScores, playerId), "read the scores");
-        LeaderboardPanel.Show("Leaderboard", rows);
-    }
-
-    private bool Try(Action work, string what)
+    /// <summary>Null when <paramref name="work"/> went through; else the failure, logged.</summary>
+    private Exception? Try(Action work, string what)
     {
         try
         {
             work();
-            return true;
+            return null;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             log.Write($"Could not {what} on the leaderboard at {store.path}: {e.Message}");
-            return false;
+            return e;
         }
     }
 }

@@ -10,8 +10,9 @@ namespace ZuvoKirdMortix.Results;
 
 /// <summary>
 /// The results screen: adds the time bonus to the finished game's points, animates time,
-/// moves and score onto the screen, marks and stores each value that beats the best, and
-/// reports the final score to the leaderboard. Sharing pictures is the other half of it.
+/// moves and score onto the screen, marks and stores each value that beats the best of the
+/// game's difficulty, and reports the final score to the leaderboard. Sharing pictures is the
+/// other half of it.
 /// </summary>
 public sealed partial class GameOverMenu : Component
 {
@@ -19,7 +20,14 @@ public sealed partial class GameOverMenu : Component
     public const float ValueAnimationSeconds = 2;
 
     public Game.GameStats stats = null!;
+    /// <summary>The difficulty the finished game was dealt at: its bests and its board.</summary>
+    public GameDifficulty difficulty;
+    /// <summary>The best-stats record of <see cref="difficulty"/>.</summary>
     public Game.GameStats savedStats = new();
+    // The records of every difficulty, this one's included, stored together.
+    private Dictionary<GameDifficulty, Game.GameStats> savedRecords = new();
+    // Answers of the game services still to come, with the log line for each outcome.
+    private readonly List<(Task<bool> answer, string yes, string no)> awaitedAnswers = [];
     public Label timeValueText = null!;
     public SceneObject timeBest = null!;
     public Label movesValueText = null!;
@@ -34,7 +42,11 @@ public sealed partial class GameOverMenu : Component
     public int timeBonus;
     public int finalValue;
 
-    protected override void Awake() => stats = Game.stats;
+    protected override void Awake()
+    {
+        stats = Game.stats;
+        difficulty = Game.statsDifficulty;
+    }
 
     protected override void Start()
     {
@@ -42,8 +54,17 @@ public sealed partial class GameOverMenu : Component
         UpdateUI();
     }
 
+    protected override void Update()
+    {
+        foreach (var (answer, yes, no) in awaitedAnswers.Where(a => a.answer.IsCompleted).ToList())
+        {
+            Log.Write(answer.IsCompletedSuccessfully && answer.Result ? yes : no);
+            awaitedAnswers.RemoveAll(a => a.answer == answer);
+        }
+    }
+
     /// <summary>Bound to the leaderboard button.</summary>
-    public void OpenLeaderboard() => Runtime.Current.platform.gameServices.ShowLeaderboard(GameServicesSignIn.leaderboardID);
+    public void OpenLeaderboard() => Runtime.Current.platform.gameServices.ShowLeaderboard(GameServicesSignIn.leaderboardID, difficulty.ToString());
 
     /// <summary>
     /// The bonus is ten per whole multiple of the time that time plus points make. A game
@@ -58,9 +79,13 @@ public sealed partial class GameOverMenu : Component
     private void LoadSavedStats()
     {
         var text = Settings.GetString(SavedStatsKey);
-        if (string.IsNullOrEmpty(text)) return;
-        if (BestStatsJson.Read(text, out var error) is { } record) savedStats = record;
-        else Log.Write($"The stored best stats could not be read ({error}); starting from no bests: {text}");
+        if (!string.IsNullOrEmpty(text))
+        {
+            if (BestStatsJson.ReadAll(text, out var error) is { } records) savedRecords = records;
+            else Log.Write($"The stored best stats could not be read ({error}); starting from no bests: {text}");
+        }
+        if (savedRecords.TryGetValue(difficulty, out var record)) savedStats = record;
+        savedRecords[difficulty] = savedStats;
     }
 
     private void UpdateUI()
@@ -110,22 +135,22 @@ public sealed partial class GameOverMenu : Component
     private void DisableBonusObject() => bonusText.sceneObject.SetActive(false);
 
     /// <summary>Signed out, the score is not sent: a sign-in starts instead, so that the next report can go through.</summary>
-    private static void ReportScore(int score)
+    private void ReportScore(int score)
     {
         var services = Runtime.Current.platform.gameServices;
         if (!services.signedIn)
         {
             Log.Write($"Not signed in to the game services: signing in, score {score} not reported");
-            services.SignIn(success => Log.Write(success ? "Signed in to the game services" : "Sign-in to the game services failed"));
+            awaitedAnswers.Add((services.SignIn(), "Signed in to the game services", "Sign-in to the game services failed"));
             return;
         }
-        services.ReportScore(score, GameServicesSignIn.leaderboardID,
-            stored => Log.Write(stored ? $"Score {score} reported to the leaderboard" : $"Score {score} could not be reported to the leaderboard"));
+        awaitedAnswers.Add((services.ReportScore(score, GameServicesSignIn.leaderboardID, difficulty.ToString()),
+            $"Score {score} reported to the leaderboard", $"Score {score} could not be reported to the leaderboard"));
     }
 
     private void SaveStats()
     {
-        var text = BestStatsJson.Write(savedStats);
+        var text = BestStatsJson.WriteAll(savedRecords);
         Log.Write(text);
         Settings.SetString(SavedStatsKey, text);
         Settings.Save();

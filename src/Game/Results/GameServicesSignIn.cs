@@ -2,37 +2,46 @@ using System.Collections;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Storage;
 
 namespace ZuvoKirdMortix.Results;
 
 /// <summary>
-/// Signs in to the platform's game services once per run of the app: waits a frame,
-/// stores the leaderboard to report to, waits another frame, starts the sign-in, and
-/// switches itself off.
+/// Signs in to the platform's game services once per run of the app: waits a frame, starts the
+/// sign-in, logs its answer when it comes, and switches itself off.
 /// </summary>
 public sealed class GameServicesSignIn : Component
 {
-    /// <summary>The leaderboard the results screen reports to; set by the sign-in.</summary>
-    public static string leaderboardID { get; private set; } = "";
+    /// <summary>
+    /// The leaderboard scores go to and boards are read from: the setting itself, read where it is
+    /// used, so a run started in any scene reaches the same board.
+    /// </summary>
+    public static string leaderboardID => Settings.GetString(SignInService.leaderboardSetting, SignInService.defaultLeaderboard);
 
     // A run is one runtime: a reloaded first scene does not sign in again.
     private static Runtime? signedInRun;
 
-    /// <summary>The configured leaderboard (a setting of the scene).</summary>
-    public string leaderboard = "";
+    private Task<bool>? signingIn;
 
     protected override void Start() => StartSequence(SignIn());
 
     private IEnumerator SignIn()
     {
         yield return null;
-        leaderboardID = leaderboard;
-        yield return null;
-        if (signedInRun != Runtime.Current)
+        if (signedInRun == Runtime.Current)
         {
-            signedInRun = Runtime.Current;
-            Runtime.Current.platform.gameServices.SignIn(success => Log.Write(success ? "Signed in to the game services" : "Sign-in to the game services failed"));
+            enabled = false;
+            yield break;
         }
+        signedInRun = Runtime.Current;
+        signingIn = Runtime.Current.platform.gameServices.SignIn();
+    }
+
+    // The answer is polled here rather than awaited in the sequence, so no sequence stays running while the services think.
+    protected override void Update()
+    {
+        if (signingIn is not { IsCompleted: true }) return;
+        Log.Write(signingIn.IsCompletedSuccessfully && signingIn.Result ? "Signed in to the game services" : "Sign-in to the game services failed");
         enabled = false;
     }
 }

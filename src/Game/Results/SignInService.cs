@@ -1,11 +1,10 @@
 using ZuvoKirdMortix.Engine.Scene;
-using ZuvoKirdMortix.Engine.Storage;
 
 namespace ZuvoKirdMortix.Results;
 
 /// <summary>
-/// The game-services sign-in as a scene holds it, with the leaderboard scores go to. Every scene
-/// that may be the first one builds it: the sign-in itself happens once per run.
+/// The game-services sign-in as a scene holds it, and the setting that names the leaderboard.
+/// Every scene that may be the first one builds it: the sign-in itself happens once per run.
 /// </summary>
 public static class SignInService
 {
@@ -13,10 +12,5 @@ public static class SignInService
     public const string leaderboardSetting = "leaderboardId";
     public const string defaultLeaderboard = "zuvo-kird-mortix.best-scores";
 
-    public static GameServicesSignIn Build()
-    {
-        var signIn = new SceneObject("Game Services").AddComponent<GameServicesSignIn>();
-        signIn.leaderboard = Settings.GetString(leaderboardSetting, defaultLeaderboard);
-        return signIn;
-    }
+    public static GameServicesSignIn Build() => new SceneObject("Game Services").AddComponent<GameServicesSignIn>();
 }

@@ -10,6 +10,7 @@ using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Results;
+using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.TableInput;
 using ZuvoKirdMortix.Tutorial;
 using ZuvoKirdMortix.Ui;
@@ -87,7 +88,7 @@ public static class MenuScene
         {
             ("How to play", () => openPager!()),
             ("Card library", () => loader.LoadScene(LibraryScene.Name)),
-            ("Leaderboard", () => Runtime.Current.platform.gameServices.ShowLeaderboard(GameServicesSignIn.leaderboardID)),
+            ("Leaderboard", () => Runtime.Current.platform.gameServices.ShowLeaderboard(GameServicesSignIn.leaderboardID, Game.Difficulty.ToString())),
         };
         for (var i = 0; i < extras.Length; i++)
             ClickButton(extras[i].caption, canvas, new Vector2((i - 1) * 370, -300), wideButton, extras[i].caption, slateSolid, extras[i].onClick, 32);

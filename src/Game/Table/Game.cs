@@ -68,6 +68,8 @@ public sealed partial class Game : Component
     /// <summary>The whole seconds the clock label shows; none yet at first.</summary>
     private int shownSeconds = -1;
     public static GameStats stats = new();
+    /// <summary>The difficulty the game counted in <see cref="stats"/> was dealt at; outlives the scene with them, since the tutorial's end changes <see cref="Difficulty"/>.</summary>
+    public static GameDifficulty statsDifficulty = GameDifficulty.EASY;
     private CardObject? _co;
 
     // Letters that mark the tutorial's six opening cards, in the order they are dealt.
@@ -89,6 +91,7 @@ public sealed partial class Game : Component
     protected override void Start()
     {
         dealtDifficulty = Difficulty;
+        statsDifficulty = dealtDifficulty;
         var zuvoSuites = DifficultyTable.ZuvoSuites(Difficulty);
         var kirdSuites = DifficultyTable.KirdSuites(Difficulty);
         maxCards = DifficultyTable.DeckSize(Difficulty);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using ZuvoKirdMortix.Results;
 
 namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
@@ -16,12 +17,12 @@ public static class SavedFiles
     public static void WriteSettings(string file, IReadOnlyDictionary<string, int> values) =>
         File.WriteAllText(file, JsonSerializer.Serialize(values));
 
-    /// <summary>The best-stats record stored under "SavedStats".</summary>
-    public static (float timeSpent, int points, int moves) SavedStats(JsonElement settings)
+    /// <summary>The best-stats record of <paramref name="difficulty"/> ("EASY") stored under "SavedStats".</summary>
+    public static (float timeSpent, int points, int moves) SavedStats(JsonElement settings, string difficulty)
     {
-        using var record = JsonDocument.Parse(settings.GetProperty("SavedStats").GetString()!);
-        var root = record.RootElement;
-        return (root.GetProperty("TimeSpent").GetSingle(), root.GetProperty("Points").GetInt32(), root.GetProperty("Moves").GetInt32());
+        using var records = JsonDocument.Parse(settings.GetProperty("SavedStats").GetString()!);
+        var record = records.RootElement.GetProperty(difficulty);
+        return (record.GetProperty("TimeSpent").GetSingle(), record.GetProperty("Points").GetInt32(), record.GetProperty("Moves").GetInt32());
     }
 
     /// <summary>Every score on the leaderboard with the difficulty it was played at ("HARD"), oldest first.</summary>

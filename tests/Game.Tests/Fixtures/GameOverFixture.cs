@@ -40,10 +40,11 @@ internal sealed class GameOverFixture : IDisposable
     public IReadOnlyList<ShareRequest> shares => host.fakes.shareSheet.requests;
     public string storedStats => host.fakes.settings.GetString(GameOverMenu.SavedStatsKey);
 
-    /// <summary>Opens the results screen for a game of <paramref name="seconds"/>, <paramref name="points"/> and <paramref name="moves"/>, and runs its first frame.</summary>
-    public GameOverFixture Open(float seconds, int points, int moves)
+    /// <summary>Opens the results screen for a game of <paramref name="seconds"/>, <paramref name="points"/> and <paramref name="moves"/> dealt at <paramref name="difficulty"/>, and runs its first frame.</summary>
+    public GameOverFixture Open(float seconds, int points, int moves, GameDifficulty difficulty = GameDifficulty.EASY)
     {
         Game.stats = new Game.GameStats { TimeSpent = seconds, Points = points, Moves = moves };
+        Game.statsDifficulty = difficulty;
         runtime.scenes.LoadScene(GameOverScene.Name);
         menu = SceneObject.FindObjectOfType<GameOverMenu>()!;
         Step();

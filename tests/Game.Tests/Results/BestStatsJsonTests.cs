@@ -91,4 +91,46 @@ public sealed class BestStatsJsonTests
             Assert.True(record is null != (error is null), text);
         }
     }
+
+    [Fact]
+    public void The_records_are_stored_together_under_their_difficulties_in_difficulty_order_and_read_back()
+    {
+        var records = new Dictionary<GameDifficulty, Game.GameStats>
+        {
+            [GameDifficulty.HARD] = new() { TimeSpent = 600.5f, Points = 1530, Moves = 120 },
+            [GameDifficulty.EASY] = new() { TimeSpent = 90.25f, Points = 2000, Moves = 32 },
+        };
+
+        var text = BestStatsJson.WriteAll(records);
+
+        Assert.Equal("""{"EASY":{"TimeSpent":90.25,"Points":2000,"Moves":32},"HARD":{"TimeSpent":600.5,"Points":1530,"Moves":120}}""", text);
+        var back = BestStatsJson.ReadAll(text, out var error)!;
+        Assert.Null(error);
+        Assert.Equal(records.Keys.Order(), back.Keys.Order());
+        Assert.All(records, r => Assert.Equal((r.Value.TimeSpent, r.Value.Points, r.Value.Moves), (back[r.Key].TimeSpent, back[r.Key].Points, back[r.Key].Moves)));
+    }
+
+    [Theory]
+    [InlineData("""{"MEDIUM":{"TimeSpent":1.5},"2":{"Moves":3},"easy":{"Moves":4},"Notes":"x"}""", "MEDIUM")]
+    [InlineData("""{}""", "")]
+    [InlineData("""{"Moves":60,"HARD":{"Moves":200}}""", "MEDIUM")]
+    public void Reading_the_records_passes_over_members_that_name_no_difficulty_and_takes_an_old_single_record_as_one(string json, string difficulties)
+    {
+        var records = BestStatsJson.ReadAll(json, out var error)!;
+
+        Assert.Null(error);
+        Assert.Equal(difficulties, string.Join(",", records.Keys));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1]")]
+    [InlineData("""{"EASY":{"Moves":"many"}}""")]
+    [InlineData("""{"EASY":[1]}""")]
+    [InlineData("""{"TimeSpent":"soon"}""")]
+    public void Text_that_is_not_such_records_reads_as_none_with_a_reason(string json)
+    {
+        Assert.Null(BestStatsJson.ReadAll(json, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
 }

@@ -1,3 +1,4 @@
+using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Tests.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Results;
@@ -26,12 +27,15 @@ public sealed class GameOverTests
         { """{"TimeSpent":90.25,"Points":2000,"Moves":40}""", 95.9f, 1000, 39, 110, "M", """{"TimeSpent":90.25,"Points":2000,"Moves":39}""" },
     };
 
+    /// <summary>The stored form of one difficulty's record.</summary>
+    private static string Easy(string record) => record.Length == 0 ? "" : "{\"EASY\":" + record + "}";
+
     [Theory]
     [MemberData(nameof(Results))]
     public void The_screen_adds_the_bonus_marks_the_bests_stores_the_record_and_reports_every_score(
         string stored, float seconds, int points, int moves, int bonus, string bests, string expectedRecord)
     {
-        using var f = new GameOverFixture(stored).Open(seconds, points, moves);
+        using var f = new GameOverFixture(Easy(stored)).Open(seconds, points, moves);
         var menu = f.menu;
 
         Assert.Equal(bonus, menu.timeBonus);
@@ -40,8 +44,8 @@ public sealed class GameOverTests
         Assert.Equal(bests.Contains('T'), menu.timeBest.activeSelf);
         Assert.Equal(bests.Contains('M'), menu.movesBest.activeSelf);
         Assert.Equal(bests.Contains('S'), menu.pointsBest.activeSelf);
-        Assert.Equal(expectedRecord, f.storedStats);
-        Assert.Contains(expectedRecord, f.host.logLines);
+        Assert.Equal(Easy(expectedRecord), f.storedStats);
+        Assert.Contains(Easy(expectedRecord), f.host.logLines);
         Assert.Equal(1, f.host.fakes.settings.saveCount);
         Assert.Equal((long)(points + bonus), Assert.Single(f.services.reportedScores).score);
     }
@@ -103,7 +107,7 @@ public sealed class GameOverTests
         Assert.Equal(0, f.menu.timeValue);
         Assert.Equal(400, f.menu.timeBonus);
         Assert.Equal(440, f.menu.finalValue);
-        Assert.Equal("""{"TimeSpent":0.6,"Points":440,"Moves":3}""", f.storedStats);
+        Assert.Equal(Easy("""{"TimeSpent":0.6,"Points":440,"Moves":3}"""), f.storedStats);
     }
 
     [Theory]
@@ -116,7 +120,7 @@ public sealed class GameOverTests
 
         Assert.Contains(f.host.logLines, l => l.StartsWith("The stored best stats could not be read") && l.EndsWith(stored));
         Assert.True(f.menu.timeBest.activeSelf && f.menu.movesBest.activeSelf && f.menu.pointsBest.activeSelf);
-        Assert.Equal("""{"TimeSpent":120.0,"Points":330,"Moves":25}""", f.storedStats);
+        Assert.Equal(Easy("""{"TimeSpent":120.0,"Points":330,"Moves":25}"""), f.storedStats);
     }
 
     [Fact]
@@ -127,7 +131,10 @@ public sealed class GameOverTests
         Assert.Equal(1, f.services.signInRequests);
 
         f.services.CompleteSignIn(true);
+        f.Step();
+        Assert.Contains("Signed in to the game services", f.host.logLines);
         f.Open(100, 200, 20);
+        f.Step();
 
         Assert.Equal(230L, Assert.Single(f.services.reportedScores).score);
         Assert.Contains("Score 230 reported to the leaderboard", f.host.logLines);
@@ -143,5 +150,47 @@ public sealed class GameOverTests
 
         Assert.Single(f.services.shownLeaderboards);
         Assert.Equal(reports, f.services.reportedScores.Count);
+    }
+
+    // A 14-card game's 32 moves must not stand as the best against a 48-card game, nor a 48-card game's score on the small deck's board.
+    [Fact]
+    public void Each_difficulty_keeps_its_own_bests_and_the_game_is_reported_and_shown_at_the_difficulty_it_was_dealt_at()
+    {
+        const string easyBest = """{"TimeSpent":90.25,"Points":2000,"Moves":32}""";
+        using var f = new GameOverFixture(Easy(easyBest)).Open(600, 1500, 120, GameDifficulty.HARD);
+
+        Assert.True(f.menu.timeBest.activeSelf && f.menu.movesBest.activeSelf && f.menu.pointsBest.activeSelf);
+        Assert.Equal("{\"EASY\":" + easyBest + ""","HARD":{"TimeSpent":600.0,"Points":1530,"Moves":120}}""", f.storedStats);
+        Assert.Equal((1530L, "HARD"), Assert.Single(f.services.reportedScores) is var r ? (r.score, r.difficulty) : default);
+        f.menu.OpenLeaderboard();
+        Assert.Equal("HARD", Assert.Single(f.services.shownLeaderboards).difficulty);
+
+        f.Open(95, 1000, 33);
+        Assert.False(f.menu.movesBest.activeSelf);
+        Assert.Contains("\"EASY\":" + easyBest, f.storedStats);
+    }
+
+    // A record kept before the bests were per difficulty goes to the largest deck its fewest moves can come from
+    // (every card takes at least a check and a drop: 28, 48 and 96 moves); nothing of it is dropped.
+    [Theory]
+    [InlineData(32, GameDifficulty.EASY)]
+    [InlineData(47, GameDifficulty.EASY)]
+    [InlineData(48, GameDifficulty.MEDIUM)]
+    [InlineData(95, GameDifficulty.MEDIUM)]
+    [InlineData(96, GameDifficulty.HARD)]
+    [InlineData(0, GameDifficulty.EASY)]
+    public void A_single_record_stored_before_becomes_the_record_of_the_difficulty_its_moves_tell(int moves, GameDifficulty meant)
+    {
+        var old = $$"""{"TimeSpent":90.25,"Points":2000,"Moves":{{moves}}}""";
+        var other = meant == GameDifficulty.HARD ? GameDifficulty.EASY : GameDifficulty.HARD;
+        using var f = new GameOverFixture(old).Open(200, 100, 150, other);
+        Assert.True(f.menu.timeBest.activeSelf && f.menu.movesBest.activeSelf && f.menu.pointsBest.activeSelf);
+        Assert.Contains($"\"{meant}\":" + old, f.storedStats);
+
+        f.Open(95, 1000, moves + 1, meant);
+
+        Assert.False(f.menu.timeBest.activeSelf);
+        Assert.Equal(moves == 0, f.menu.movesBest.activeSelf);
+        Assert.False(f.menu.pointsBest.activeSelf);
     }
 }

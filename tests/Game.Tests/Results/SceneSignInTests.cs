@@ -13,11 +13,10 @@ public sealed class SceneSignInTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private void BuildFirstScene() =>
-        new SceneObject("Game Services").AddComponent<GameServicesSignIn>().leaderboard = "best-scores";
+    private static void BuildFirstScene() => SignInService.Build();
 
     [Fact]
-    public void Stores_the_leaderboard_after_a_frame_and_signs_in_after_the_next_then_switches_off()
+    public void Signs_in_after_a_frame_logs_the_answer_when_it_comes_then_switches_off()
     {
         TestScenes.Load(host, BuildFirstScene, "First");
         var signIn = SceneObject.FindObjectOfType<GameServicesSignIn>()!;
@@ -25,14 +24,14 @@ public sealed class SceneSignInTests : IDisposable
         host.Step();
         Assert.Equal(0, host.fakes.gameServices.signInRequests);
         host.Step();
-        Assert.Equal("best-scores", GameServicesSignIn.leaderboardID);
-        Assert.Equal(0, host.fakes.gameServices.signInRequests);
-        host.Step();
         Assert.Equal(1, host.fakes.gameServices.signInRequests);
-        Assert.False(signIn.enabled);
+        host.Step();
+        Assert.True(signIn.enabled);
 
         host.fakes.gameServices.CompleteSignIn(false);
+        host.Step();
         Assert.Contains("Sign-in to the game services failed", host.logLines);
+        Assert.False(signIn.enabled);
     }
 
     [Fact]
@@ -50,9 +49,8 @@ public sealed class SceneSignInTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_game_scene_has_the_configured_leaderboard_and_one_sign_in_whether_reached_from_boot_or_started_directly(bool fromBoot)
+    public void The_game_scene_signs_in_once_whether_reached_from_boot_or_started_directly(bool fromBoot)
     {
-        host.fakes.settings.SetString(SignInService.leaderboardSetting, "hard-board");
         host.fakes.settings.SetInt(TutorialManager.settingKey, 0);
         StaticState.Reset();
         GameScenes.RegisterAll(host.runtime.scenes);
@@ -65,7 +63,42 @@ public sealed class SceneSignInTests : IDisposable
         host.runtime.scenes.LoadScene(GameScene.name);
         host.StepSeconds(0.1f);
 
-        Assert.Equal("hard-board", GameServicesSignIn.leaderboardID);
         Assert.Equal(1, host.fakes.gameServices.signInRequests);
+    }
+
+    // The board a button opens is the configured one whichever scene the run started in.
+    [Theory]
+    [InlineData(MenuScene.Name, false)]
+    [InlineData(MenuScene.Name, true)]
+    [InlineData(GameOverScene.Name, false)]
+    public void Every_way_into_a_scene_opens_the_configured_leaderboard(string scene, bool fromBoot)
+    {
+        host.fakes.settings.SetString(SignInService.leaderboardSetting, "hard-board");
+        GameScenes.RegisterAll(host.runtime.scenes);
+        if (fromBoot)
+        {
+            host.runtime.scenes.LoadScene(BootScene.Name);
+            host.StepSeconds(3.1f);
+            Assert.Equal(MenuScene.Name, host.runtime.scenes.activeSceneName);
+        }
+        else host.runtime.scenes.LoadScene(scene);
+        host.StepSeconds(0.1f);
+
+        var button = Find(host.runtime.scenes.roots, "Leaderboard")!;
+        var r = button.localRect;
+        host.Tap(button.LocalToWorld(new System.Numerics.Vector2(r.x + r.width / 2, r.y + r.height / 2)));
+        host.StepSeconds(0.5f);
+
+        Assert.Equal("hard-board", Assert.Single(host.fakes.gameServices.shownLeaderboards).leaderboardId);
+    }
+
+    private static SceneObject? Find(IEnumerable<SceneObject> nodes, string name)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.name == name) return node;
+            if (Find(node.children, name) is { } found) return found;
+        }
+        return null;
     }
 }

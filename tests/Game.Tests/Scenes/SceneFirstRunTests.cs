@@ -1,6 +1,7 @@
 using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Results;
 using ZuvoKirdMortix.Scenes;
 using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Tests.Fixtures;
@@ -55,6 +56,7 @@ public sealed class SceneFirstRunTests : IDisposable
     public void The_first_run_plays_the_tutorial_at_EASY_then_the_next_game_at_the_chosen_HARD()
     {
         Assert.Empty(Directory.EnumerateFileSystemEntries(host.dataPath));
+        host.fakes.gameServices.signedIn = true;
         host.runtime.scenes.LoadScene(BootScene.Name);
         host.StepSeconds(3.1f);
         Assert.Equal(MenuScene.Name, scene);
@@ -74,6 +76,10 @@ public sealed class SceneFirstRunTests : IDisposable
         Assert.Equal(GameOverScene.Name, scene);
         Assert.Equal(0, host.fakes.settings.GetInt("tutorialEnabled", 1));
         Assert.Equal(GameDifficulty.HARD, Game.Difficulty);
+        // The tutorial's end gave the menu's HARD back, but the game just played was dealt EASY.
+        host.StepSeconds(0.5f);
+        Assert.Equal("EASY", Assert.Single(host.fakes.gameServices.reportedScores).difficulty);
+        Assert.StartsWith("{\"EASY\":{", host.fakes.settings.GetString(GameOverMenu.SavedStatsKey));
 
         host.StepSeconds(3);
         Press("Menu");

@@ -6,9 +6,9 @@ namespace ZuvoKirdMortix.Engine.Services.Fakes;
 /// </summary>
 public sealed class FakeGameServices : IGameServices
 {
-    private readonly List<Action<bool>?> waitingSignIns = [];
-    private readonly List<(long score, string leaderboardId)> reportList = [];
-    private readonly List<string> shownList = [];
+    private readonly List<TaskCompletionSource<bool>> waitingSignIns = [];
+    private readonly List<(long score, string leaderboardId, string difficulty)> reportList = [];
+    private readonly List<(string leaderboardId, string difficulty)> shownList = [];
 
     public bool signedIn { get; set; }
 
@@ -17,17 +17,19 @@ public sealed class FakeGameServices : IGameServices
 
     public bool signInPending => waitingSignIns.Count > 0;
 
-    public IReadOnlyList<(long score, string leaderboardId)> reportedScores => reportList;
+    public IReadOnlyList<(long score, string leaderboardId, string difficulty)> reportedScores => reportList;
 
-    public IReadOnlyList<string> shownLeaderboards => shownList;
+    public IReadOnlyList<(string leaderboardId, string difficulty)> shownLeaderboards => shownList;
 
     /// <summary>What a score report answers while signed in; signed out it always fails.</summary>
     public bool reportsSucceed = true;
 
-    public void SignIn(Action<bool>? done = null)
+    public Task<bool> SignIn()
     {
         signInRequests++;
-        waitingSignIns.Add(done);
+        var answer = new TaskCompletionSource<bool>();
+        waitingSignIns.Add(answer);
+        return answer.Task;
     }
 
     /// <summary>Finishes every sign-in started so far with <paramref name="success"/>.</summary>
@@ -36,14 +38,14 @@ public sealed class FakeGameServices : IGameServices
         signedIn = success;
         var waiting = waitingSignIns.ToList();
         waitingSignIns.Clear();
-        foreach (var done in waiting) done?.Invoke(success);
+        foreach (var answer in waiting) answer.SetResult(success);
     }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool>? done = null)
+    public Task<bool> ReportScore(long score, string leaderboardId, string difficulty)
     {
-        reportList.Add((score, leaderboardId));
-        done?.Invoke(signedIn && reportsSucceed);
+        reportList.Add((score, leaderboardId, difficulty));
+        return Task.FromResult(signedIn && reportsSucceed);
     }
 
-    public void ShowLeaderboard(string leaderboardId) => shownList.Add(leaderboardId);
+    public void ShowLeaderboard(string leaderboardId, string difficulty) => shownList.Add((leaderboardId, difficulty));
 }
