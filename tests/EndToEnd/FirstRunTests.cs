@@ -7,6 +7,7 @@ using ZuvoKirdMortix.Tests.Shared;
 namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>A new player's first run, played in the real window with real X input from boot to two results screens.</summary>
+[Trait("Speed", "Slow")]
 public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private const int EasyCards = 14;

@@ -7,6 +7,7 @@ using ZuvoKirdMortix.Tests.Shared;
 namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>A whole HARD game played from the keyboard, with both lifelines, a tap-then-tap sort and a pause behind another window.</summary>
+[Trait("Speed", "Slow")]
 public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     private const int HardCards = 48;

@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Tests.Shared;
 namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>The how-to-play pages over the menu: turned forward to the last, the key legend, back to the first, closed both ways.</summary>
+[Trait("Speed", "Slow")]
 public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     // The edge of the key caps the key legend draws; no other page shows keys.

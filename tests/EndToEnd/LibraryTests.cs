@@ -5,6 +5,7 @@ using ZuvoKirdMortix.Tests.Shared;
 namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>The card library, reached from the menu: its category tabs, and a card zoomed and closed each way there is.</summary>
+[Trait("Speed", "Slow")]
 public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     private static readonly Rgb Muted = Rgb.FromHex("#5D6D7E");

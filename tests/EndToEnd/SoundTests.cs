@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Tests.Shared;
 namespace ZuvoKirdMortix.Tests.EndToEnd;
 
 /// <summary>The game's effects on a real sound device: a sound server of the test's own, recorded while a card is dropped.</summary>
+[Trait("Speed", "Slow")]
 public class SoundTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     // Full scale is 1; a short effect over the measured second stays well above this, a silent sink is exactly 0.

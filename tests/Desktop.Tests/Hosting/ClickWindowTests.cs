@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 
 /// <summary>Mouse clicks on the real window, driven through XTEST.</summary>
+[Trait("Speed", "Slow")]
 public class ClickWindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     private const int Width = 960;

@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 
 /// <summary>The start-up of the real executable: what its bench says about it, and what it does with a font it cannot use.</summary>
+[Trait("Speed", "Slow")]
 public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     [WindowFact]

@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 
 /// <summary>The real executable in a real window, on an Xvfb display of the tests' own.</summary>
+[Trait("Speed", "Slow")]
 public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     [WindowFact]

@@ -10,6 +10,7 @@ using ZuvoKirdMortix.Results;
 
 namespace ZuvoKirdMortix.Tests.Desktop.Services;
 
+[Trait("Speed", "Slow")]
 public sealed class LeaderboardTests : IDisposable
 {
     private const string Board = "best-scores";

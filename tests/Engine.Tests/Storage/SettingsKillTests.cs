@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Tests.Engine.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Engine.Storage;
 
+[Trait("Speed", "Slow")]
 public sealed class SettingsKillTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Online;
 namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>The advertisement's request and download sequences against a real server on the loopback address.</summary>
+[Trait("Speed", "Slow")]
 public sealed class AdsManagerTests : IDisposable
 {
     private const string ServicePath = "/ad";

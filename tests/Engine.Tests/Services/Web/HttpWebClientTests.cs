@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Tests.Engine.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Engine.Services.Web;
 
+[Trait("Speed", "Slow")]
 public sealed class HttpWebClientTests : IDisposable
 {
     private static readonly TimeSpan timeout = TimeSpan.FromSeconds(1.5);
