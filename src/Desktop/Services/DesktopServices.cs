@@ -44,7 +44,7 @@ public sealed class DesktopServices : IDisposable
         {
             log = log,
             settings = settings,
-            audio = audio ?? (IAudioBackend)new SilentAudioBackend(),
+            audio = audio ?? (IAudioBackend)new SilentAudioBackend(TimeProvider.System),
             web = web,
             browser = new SystemBrowser(log, commands),
             shareSheet = new DesktopShareSheet(new FileOpener(log, commands), log),

@@ -12,7 +12,8 @@ public class FallbackServicesTests
     [Fact]
     public void TheSilentChannelKeepsThePlayingStateOfARealOne()
     {
-        var channel = new SilentAudioBackend().CreateChannel();
+        var clock = new ManualClock();
+        var channel = new SilentAudioBackend(clock).CreateChannel();
         Assert.False(channel.isPlaying);
         channel.PlayOneShot(Blip, 1);
         Assert.False(channel.isPlaying); // a one-shot is not the channel's stream
@@ -23,7 +24,7 @@ public class FallbackServicesTests
         Assert.False(channel.isPlaying);
         channel.Resume();
         Assert.True(channel.isPlaying);
-        Thread.Sleep(60);
+        clock.Advance(TimeSpan.FromMilliseconds(60));
         Assert.True(channel.isPlaying); // looping outlasts the clip
         channel.Stop();
         Assert.False(channel.isPlaying);
@@ -32,12 +33,17 @@ public class FallbackServicesTests
     }
 
     [Fact]
-    public void ASilentClipThatDoesNotLoopEndsAfterItsLength()
+    public void ASilentClipThatDoesNotLoopEndsAfterItsLengthOfPlayingTime()
     {
-        var channel = new SilentAudioChannel();
+        var clock = new ManualClock();
+        var channel = new SilentAudioChannel(clock);
         channel.Play(Blip, false, 1);
-        Assert.True(channel.isPlaying);
-        Thread.Sleep(80);
+        clock.Advance(TimeSpan.FromMilliseconds(15));
+        channel.Pause();
+        clock.Advance(TimeSpan.FromSeconds(1));
+        channel.Resume();
+        Assert.True(channel.isPlaying); // 15 of its 20 ms played; the pause does not count
+        clock.Advance(TimeSpan.FromMilliseconds(6));
         Assert.False(channel.isPlaying);
     }
 
