@@ -83,7 +83,8 @@ public sealed class UserTimerScheduler(ICommandRunner runner, IReadOnlyList<stri
             "--timer-property=RemainAfterElapse=no",
             "--",
         ];
-        arguments.AddRange(reminderCommand);
+        // systemd expands $NAME in a command line; "$$" is its literal dollar sign.
+        arguments.AddRange(reminderCommand.Select(part => part.Replace("$", "$$", StringComparison.Ordinal)));
         arguments.Add(CommandLineParser.SendReminderOption);
         return arguments;
     }

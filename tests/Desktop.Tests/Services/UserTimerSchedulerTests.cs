@@ -38,6 +38,18 @@ public sealed class UserTimerSchedulerTests : IDisposable
     private void AfterTheCommands() => scheduler.Dispose();
 
     [Fact]
+    public void A_dollar_sign_in_the_executable_s_path_reaches_systemd_as_its_literal_dollar()
+    {
+        using var inGameHere = new DesktopNotificationScheduler(notifier, clock);
+        var inPriceyFolder = new UserTimerScheduler(runner, ["/home/a$HOME/zkm/zuvo-kird-mortix"], inGameHere, log);
+
+        inPriceyFolder.Schedule(reminder);
+        inPriceyFolder.Dispose();
+
+        Assert.Equal("/home/a$$HOME/zkm/zuvo-kird-mortix", runner.started.Single(line => line[0] == "systemd-run")[^2]);
+    }
+
+    [Fact]
     public void Start_pause_and_resume_leave_a_timer_only_while_the_game_is_away_and_the_commands_keep_their_order_however_slow()
     {
         runner.hold = new TaskCompletionSource();
