@@ -116,8 +116,16 @@ public sealed partial class GameOverMenu : Component
             DisableBonusObject();
         }
 
-        // 0 is the record's "no best yet": a time or move count of 0 (a results screen with no game
-        // behind it) stored as a best would stand for none, and could never be beaten afterwards.
+        // Every game played counts moves: without any, no game is behind the screen (it was
+        // started on its own) and there is nothing to report or to keep.
+        if (stats.Moves == 0)
+        {
+            timeBest.SetActive(false);
+            movesBest.SetActive(false);
+            pointsBest.SetActive(false);
+            return;
+        }
+        // 0 is the record's "no best yet": a time of 0 stored as a best would stand for none.
         var newTime = stats.TimeSpent > 0 && (stats.TimeSpent < savedStats.TimeSpent || savedStats.TimeSpent == 0);
         var newMoves = stats.Moves > 0 && (stats.Moves < savedStats.Moves || savedStats.Moves == 0);
         var newScore = finalValue > savedStats.Points || savedStats.Points == 0;

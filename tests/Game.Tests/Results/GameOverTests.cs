@@ -20,9 +20,6 @@ public sealed class GameOverTests
         // Negative points: a negative bonus, compared with the best as it is.
         { """{"TimeSpent":50.0,"Points":330,"Moves":10}""", 100, -250, 12, -10, "", """{"TimeSpent":50.0,"Points":330,"Moves":10}""" },
         { "", 100, -250, 12, -10, "TMS", """{"TimeSpent":100.0,"Points":-260,"Moves":12}""" },
-        // No game behind the screen (started on its own): nothing of it is a time or move best.
-        { """{"TimeSpent":90.25,"Points":2000,"Moves":40}""", 0, 0, 0, 0, "", """{"TimeSpent":90.25,"Points":2000,"Moves":40}""" },
-        { "", 0, 0, 0, 0, "S", """{"TimeSpent":0.0,"Points":0,"Moves":0}""" },
         // 95 s and 1000 points.
         { """{"TimeSpent":90.25,"Points":2000,"Moves":40}""", 95.9f, 1000, 39, 110, "M", """{"TimeSpent":90.25,"Points":2000,"Moves":39}""" },
     };
@@ -48,6 +45,18 @@ public sealed class GameOverTests
         Assert.Contains(Easy(expectedRecord), f.host.logLines);
         Assert.Equal(1, f.host.fakes.settings.saveCount);
         Assert.Equal((long)(points + bonus), Assert.Single(f.services.reportedScores).score);
+    }
+
+    [Theory]
+    [InlineData("""{"TimeSpent":90.25,"Points":2000,"Moves":40}""")]
+    [InlineData("")]
+    public void A_screen_with_no_game_behind_it_reports_nothing_and_keeps_the_record_as_it_was(string stored)
+    {
+        using var f = new GameOverFixture(Easy(stored)).Open(0, 0, 0);
+
+        Assert.Empty(f.services.reportedScores);
+        Assert.Equal(Easy(stored), f.storedStats);
+        Assert.False(f.menu.timeBest.activeSelf || f.menu.movesBest.activeSelf || f.menu.pointsBest.activeSelf);
     }
 
     [Fact]
