@@ -17,7 +17,7 @@ internal sealed class InvariantChecker
 {
     private const int fullPoints = 5;
     private const string leaveTitle = "Leave this game?";
-    private static readonly string[] forbiddenLog = ["Dragged object already in", "Exception", "rror", "Max Cards reached", "No tutorial state"];
+    private static readonly string[] forbiddenLog = ["Dragged object already in", "Exception", "rror", "Max Cards reached", "No tutorial state", "sequence not started"];
 
     private readonly GameTable table;
     private readonly Game game;
@@ -25,6 +25,7 @@ internal sealed class InvariantChecker
     private readonly SolvedCardSlot[] piles;
     private readonly SceneObject[] builderHints;
     private TableSnapshot previous;
+    private (List<CardObject> built, List<CardObject> placed, List<CardObject> cleared) moved;
 
     // What the counters should hold, kept from what the table showed frame by frame.
     private int builderPoints = fullPoints;
@@ -32,6 +33,7 @@ internal sealed class InvariantChecker
     private int lifelinesOnThisCard;
     private readonly CardObject?[] hiddenForCard = new CardObject?[3];
     private bool progressSeenSolved;
+    private bool clockStopped;
     private int logLinesSeen;
 
     /// <summary>The game ended (the scene changed) and the ending was legal.</summary>
@@ -60,6 +62,7 @@ internal sealed class InvariantChecker
             return;
         }
         var now = new TableSnapshot(table);
+        moved = Transfers(now);
         EveryCardIsInExactlyOnePlace(now);
         CardsMoveOnlyAlongTheTurn(now);
         CardsLieOnTheirCategory(now);
@@ -190,7 +193,7 @@ internal sealed class InvariantChecker
     /// <summary>Every move is a build, a placement, or a mistake that sounded "cancel" (a wrong check or a wrong drop).</summary>
     private void MovesCountBuildsPlacementsAndMistakes(TableSnapshot now)
     {
-        var (builds, placed, _) = Transfers(now);
+        var (builds, placed, _) = moved;
         var mistakes = now.cancelSounds - previous.cancelSounds;
         var expected = builds.Count + placed.Count + mistakes;
         if (now.moves - previous.moves != expected)
@@ -204,7 +207,7 @@ internal sealed class InvariantChecker
     /// </summary>
     private void PointsComeOnlyFromTheRules(TableSnapshot now)
     {
-        var (builds, placed, cleared) = Transfers(now);
+        var (builds, placed, cleared) = moved;
         var mistakes = now.cancelSounds - previous.cancelSounds;
         var wrongChecks = previous.builderOpen ? mistakes : 0;
         var wrongDrops = mistakes - wrongChecks;
@@ -224,7 +227,7 @@ internal sealed class InvariantChecker
         var gained = now.points - previous.points;
         if (gained - known < least || gained - known > most)
             Fail($"the points went {previous.points} -> {now.points}; the rules allow {known + least} to {known + most} " +
-                 $"({builds.Count} built at {builderPoints}, {placed.Count} placed{(hinted ? " by the hint" : "")}, {cleared.Count} cleared)");
+                 $"({builds.Count} built with {builderPoints} left in the builder, {placed.Count} placed{(hinted ? " by the hint" : "")}, {cleared.Count} cleared)");
 
         builderPoints = Math.Max(0, builderPoints - wrongChecks);
         for (var i = 0; i < piles.Length; i++) wrongDropsSinceRightDrop[i] += wrongDrops;
@@ -235,7 +238,7 @@ internal sealed class InvariantChecker
     /// <summary>A 50/50 is spent only as it hides a wrong pile for the hand's card, a hint only as it places that card; one lifeline per card.</summary>
     private void LifelineCountsOnlyFallWithTheirEffect(TableSnapshot now)
     {
-        var (builds, placed, _) = Transfers(now);
+        var (builds, placed, _) = moved;
         if (builds.Count > 0) lifelinesOnThisCard = 0;
         var fifty = previous.fiftyFiftyLeft - now.fiftyFiftyLeft;
         var hints = previous.hintsLeft - now.hintsLeft;
@@ -280,14 +283,20 @@ internal sealed class InvariantChecker
         if (now.pileShown.Count(shown => !shown) > 2) Fail("every pile is hidden");
     }
 
-    /// <summary>The clock never runs backwards, runs a frame's time per frame once started, and stands once the game is solved.</summary>
+    /// <summary>
+    /// The clock never runs backwards; once started it runs a frame's time per frame while cards are
+    /// left to build or sort; it may stop when the last card is in place, and stands once the game is solved.
+    /// </summary>
     private void TheClockRunsSteadilyUntilSolved(TableSnapshot now)
     {
         var ran = now.time - previous.time;
+        var cardsToPlay = game.deckSlot.cards.Count + now.handCount > 0;
         if (ran < 0) Fail($"the clock ran back from {previous.time:0.000} to {now.time:0.000}");
         if (previous.solved && ran > 0) Fail($"the clock ran on after the game was solved ({previous.time:0.000} -> {now.time:0.000})");
-        else if (previous.time > 0 && !previous.solved && Math.Abs(ran - Time.deltaTime) > 1e-3f)
+        else if (previous.time > 0 && cardsToPlay && Math.Abs(ran - Time.deltaTime) > 1e-3f)
             Fail($"the clock ran {ran:0.0000} s in a frame of {Time.deltaTime:0.0000} s");
+        else if (clockStopped && ran > 0) Fail("the clock started again after it had stopped");
+        if (previous.time > 0 && ran == 0) clockStopped = true;
     }
 
     /// <summary>The tutorial's picture, word and Check hints point into the builder, so they show only while it is open.</summary>

@@ -11,7 +11,8 @@ namespace ZuvoKirdMortix.Game.Tests;
 /// </summary>
 public sealed class RandomPlayTests
 {
-    private static readonly int[] fixedSeeds = [1, 2, 3];
+    // About 25 s in all on the mended table (0.1 to 0.3 s a game); a failing game stops at its first broken rule.
+    private static readonly int[] fixedSeeds = [.. Enumerable.Range(1, 25)];
 
     public static TheoryData<string, int> Games()
     {

@@ -67,7 +67,8 @@ internal sealed class RandomPlayer
         else if (game.zoomDock.activeSelf) OneOf(() => Tap(GameTable.Find(game.zoomDock, "Close"), "zoom Close"), () => Press(Key.Escape));
         else if (spread.activeSelf) CloseSpreadView();
         else if (game.progressionSector.activeSelf) OneOf(() => Tap(GameTable.Find(game.progressionSector, "Close"), "progress Close"), () => Press(Key.Escape));
-        else if (askTick.activeSelf != askBeforeLifelines && game.handSlot.enabled) Tap(askToggle, "Ask before lifelines");
+        // The switch is set once the welcome is answered and whenever a stray tap turned it; the builder covers it.
+        else if (askTick.activeSelf != askBeforeLifelines && table.host.events.Reaches<IPointerClickHandler>(askToggle)) Tap(askToggle, "Ask before lifelines");
         else if (builder.sceneObject.activeSelf) Build(builder);
         else if (game.handSlot.cards.Count > 0) Sort(game.handSlot.cards[0]);
         else OneOf(() => Tap(game.deckSlot.sceneObject, "deck"), () => DoubleTap(game.deckSlot.sceneObject, "deck"), () => Press(Key.Space), () => Press(Key.Enter));
