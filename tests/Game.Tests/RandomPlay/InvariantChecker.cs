@@ -17,7 +17,8 @@ internal sealed class InvariantChecker
 {
     private const int fullPoints = 5;
     private const string leaveTitle = "Leave this game?";
-    private static readonly string[] forbiddenLog = ["Dragged object already in", "Exception", "rror", "Max Cards reached", "No tutorial state", "sequence not started"];
+    // Lines that only a fault writes; matched ignoring case.
+    private static readonly string[] forbiddenLog = ["Dragged object already in", "exception", "error", "Max Cards reached", "No tutorial state", "sequence not started"];
 
     private readonly GameTable table;
     private readonly Game game;
@@ -36,7 +37,7 @@ internal sealed class InvariantChecker
     private bool clockStopped;
     private int logLinesSeen;
 
-    /// <summary>The game ended (the scene changed) and the ending was legal.</summary>
+    /// <summary>The scene changed: the game is over.</summary>
     public bool over { get; private set; }
 
     public string? endedOn { get; private set; }
@@ -85,7 +86,7 @@ internal sealed class InvariantChecker
         for (; logLinesSeen < table.log.Count; logLinesSeen++)
         {
             var line = table.log[logLinesSeen];
-            if (forbiddenLog.Any(line.Contains)) Fail($"the log says: {line}");
+            if (forbiddenLog.Any(bad => line.Contains(bad, StringComparison.OrdinalIgnoreCase))) Fail($"the log says: {line}");
         }
     }
 

@@ -1,4 +1,8 @@
+extern alias game;
+
 namespace ZuvoKirdMortix.Game.Tests;
+
+using Game = game::ZuvoKirdMortix.Game;
 
 /// <summary>
 /// Random play on the real game table: every configuration (each difficulty and the tutorial,
@@ -35,5 +39,24 @@ public sealed class RandomPlayTests
         var (scene, _) = RandomGame.Play(PlayConfiguration.Named(configuration), seed);
 
         Assert.Contains(scene, new[] { GameTable.resultsScene, MenuScene.Name });
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game_again()
+    {
+        static string Outcome()
+        {
+            try
+            {
+                var (scene, frames) = RandomGame.Play(PlayConfiguration.Named("HARD asking"), 7);
+                return $"{scene} after {frames} frames, {Game.stats.Moves} moves, {Game.stats.Points} points, {Game.stats.TimeSpent} s";
+            }
+            catch (Xunit.Sdk.XunitException e)
+            {
+                return e.Message;
+            }
+        }
+
+        Assert.Equal(Outcome(), Outcome());
     }
 }
