@@ -1,5 +1,6 @@
 extern alias game;
 
+using System.Numerics;
 using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix.Game.Tests;
@@ -16,6 +17,7 @@ using Kind = TableSnapshot.PlaceKind;
 internal sealed class InvariantChecker
 {
     private const int fullPoints = 5;
+    private const int restingFrames = 30;
     private const string leaveTitle = "Leave this game?";
     // Lines that only a fault writes; matched ignoring case.
     private static readonly string[] forbiddenLog = ["Dragged object already in", "exception", "error", "Max Cards reached", "No tutorial state", "sequence not started"];
@@ -25,6 +27,7 @@ internal sealed class InvariantChecker
     private readonly List<CardObject> dealt;
     private readonly SolvedCardSlot[] piles;
     private readonly SceneObject[] builderHints;
+    private readonly SceneObject wellDone;
     private TableSnapshot previous;
     private (List<CardObject> built, List<CardObject> placed, List<CardObject> cleared) moved;
 
@@ -35,6 +38,8 @@ internal sealed class InvariantChecker
     private readonly CardObject?[] hiddenForCard = new CardObject?[3];
     private bool progressSeenSolved;
     private bool clockStopped;
+    private Vector3 handCardWas;
+    private int handCardStillFrames;
     private int logLinesSeen;
 
     /// <summary>The scene changed: the game is over.</summary>
@@ -50,6 +55,7 @@ internal sealed class InvariantChecker
         piles = TableSnapshot.Piles(game);
         var tutorial = GameTable.Find(table.host.runtime.scenes.roots.First(r => r.name == "Canvas"), "Tutorial");
         builderHints = new[] { "Match Picture Hint", "Match Word Hint", "Check Hint" }.Select(name => GameTable.Find(tutorial, name)).ToArray();
+        wellDone = GameTable.Find(tutorial.parent!, "Well Done");
         previous = new TableSnapshot(table);
         logLinesSeen = table.log.Count;
     }
@@ -76,6 +82,8 @@ internal sealed class InvariantChecker
         HiddenPilesFollowTheFiftyFifty(now);
         TheClockRunsSteadilyUntilSolved(now);
         TutorialBuilderHintsShowOnlyWithTheBuilder();
+        ARestingHandCardLiesInTheHand(now);
+        ThePickedMarkShowsOnlyAroundTheHandCard();
         if (now.solved && now.progressShown) progressSeenSolved = true;
         if (now.builderOpen && !previous.builderOpen) builderPoints = fullPoints;
         previous = now;
@@ -305,6 +313,40 @@ internal sealed class InvariantChecker
     {
         if (game.buildBaseObject.sceneObject.activeSelf) return;
         if (builderHints.FirstOrDefault(hint => hint.activeSelf) is { } shown) Fail($"the tutorial's {shown.name} shows with the builder closed");
+    }
+
+    /// <summary>
+    /// A hand card that has not moved for half a second, with no drag or carry under way, lies on the
+    /// hand's spot at its own size and takes the pointer: no race of inputs leaves it stranded.
+    /// </summary>
+    private void ARestingHandCardLiesInTheHand(TableSnapshot now)
+    {
+        if (now.handCard is not { } card)
+        {
+            handCardStillFrames = 0;
+            return;
+        }
+        var at = card.sceneObject.position;
+        handCardStillFrames = card == previous.handCard && at == handCardWas ? handCardStillFrames + 1 : 0;
+        handCardWas = at;
+        var carrier = game.handSlot.GetComponent<HandCardCarrier>()!;
+        if (handCardStillFrames < restingFrames || table.host.events.isDragging || carrier.isCarrying) return;
+        var spot = game.handSlot.sceneObject.position;
+        if (Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(spot.X, spot.Y)) > 1 || Math.Abs(card.sceneObject.localScale.X - 1) > 1e-3f || card.sceneObject.layer == EventSystem.ignoreRaycastLayer)
+            Fail($"{Name(card)} rests at {at.X:0},{at.Y:0} scale {card.sceneObject.localScale.X:0.###} layer {card.sceneObject.layer}, the hand is at {spot.X:0},{spot.Y:0}");
+        if (!AnyViewOpen(now) && !table.host.events.Reaches<IBeginDragHandler>(card.sceneObject))
+            Fail($"{Name(card)} rests in the hand but a press on it does not reach it");
+    }
+
+    private bool AnyViewOpen(TableSnapshot now) =>
+        now.alertShown || now.builderOpen || now.progressShown || game.zoomDock.activeSelf || game.zuvoSlot.zoomSpread.sceneObject.activeSelf || wellDone.activeSelf;
+
+    private void ThePickedMarkShowsOnlyAroundTheHandCard()
+    {
+        var picker = game.handSlot.GetComponent<ClickToMove>()!;
+        if (!picker.pickedMark.activeSelf) return;
+        if (picker.pickedCard is not { } picked || game.handSlot.cards.FirstOrDefault() != picked)
+            Fail($"the picked mark shows around {(picker.pickedCard is { } c ? Name(c) : "no card")} while the hand holds [{Names(game.handSlot.cards)}]");
     }
 
     /// <summary>This frame's moves of cards: built (deck to hand), placed (hand to a category pile or its waiting pile), cleared (into a done pile).</summary>

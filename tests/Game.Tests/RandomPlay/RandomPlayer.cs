@@ -18,6 +18,7 @@ internal sealed class RandomPlayer
 {
     private const float nonsenseChance = 0.12f;
     private const float leaveChance = 0.03f;
+    private const float strayKeyWhilePressedChance = 0.04f;
     private static readonly Key[] strayKeys =
         [Key.Enter, Key.Space, Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down, Key.Digit1, Key.Digit2, Key.Digit3, Key.H, Key.F];
 
@@ -184,6 +185,7 @@ internal sealed class RandomPlayer
             host.PointerDown(at);
         });
         Frames(random.Next(0, 3));
+        MaybeStrayKey();
         Send($"up on {what}", host => host.PointerUp(at));
         planned.Enqueue(PlayerInput.endOfFrame);
     }
@@ -218,9 +220,16 @@ internal sealed class RandomPlayer
             var at = Vector2.Lerp(from, to, i / (float)steps);
             Send($"drag move to {at.X:0},{at.Y:0}", host => host.PointerMove(at));
             planned.Enqueue(PlayerInput.endOfFrame);
+            MaybeStrayKey();
         }
         Send($"drag up at {to.X:0},{to.Y:0}", host => host.PointerUp(to));
         planned.Enqueue(PlayerInput.endOfFrame);
+    }
+
+    /// <summary>Now and then a key while the pointer is held down: the key and the pointer then race for the same card or dialog.</summary>
+    private void MaybeStrayKey()
+    {
+        if (random.NextDouble() < strayKeyWhilePressedChance) Press(strayKeys[random.Next(strayKeys.Length)]);
     }
 
     /// <summary>Mostly a few frames, so the next input lands mid-animation; sometimes long enough for things to settle.</summary>
