@@ -1,0 +1,16 @@
+namespace ZuvoKirdMortix.Game.Tests;
+
+/// <summary>The last inputs sent, with their frames, for a failure message.</summary>
+internal sealed class RecentInputs
+{
+    private const int kept = 16;
+    private readonly Queue<string> lines = new();
+
+    public void Add(int frame, string input)
+    {
+        if (lines.Count == kept) lines.Dequeue();
+        lines.Enqueue($"  frame {frame}: {input}");
+    }
+
+    public override string ToString() => string.Join("\n", lines);
+}
