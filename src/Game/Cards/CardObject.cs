@@ -42,6 +42,8 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     private CanvasGroup? canvasGroup;
     private int originalLayer;
     private Tween? scaling;
+    // Between a drag's begin and its end.
+    private bool lifted;
 
     /// <summary>The catalogue the face is drawn from; the template sets it to the one it was painted from.</summary>
     public CardDeckObject cardDeckObject = null!;
@@ -110,6 +112,10 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData e)
     {
         if (!draggable) return;
+        // A second carry begun while the first still holds the card (keys racing the pointer)
+        // must not take the half-shrunk card as the one to return to.
+        if (lifted) return;
+        lifted = true;
         originalLayer = sceneObject.layer;
         sceneObject.layer = EventSystem.ignoreRaycastLayer;
         originalSlot = sceneObject.parent?.GetComponent<CardSlot>();
@@ -123,6 +129,7 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnEndDrag(PointerEventData e)
     {
         if (!draggable) return;
+        lifted = false;
         sceneObject.layer = originalLayer;
         // A pile that took the card has made itself the card's slot by now.
         if (slot is null || slot == originalSlot) ResetPosition();
@@ -137,11 +144,15 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
         Zoom();
     }
 
-    /// <summary>Sends the card back to where its drag began.</summary>
+    /// <summary>
+    /// Sends the card back to its place in the pile its drag began from: where that pile lays it out,
+    /// not where the drag caught it, which may be half-way into the pile.
+    /// </summary>
     public void ResetPosition()
     {
         ScaleTo(originalScale, returnSeconds);
-        sceneObject.TweenLocalPosition(originalPosition, returnSeconds);
+        var home = originalSlot is { } pile && pile.cards.Contains(this) ? pile.RestingPosition(this) : originalPosition;
+        sceneObject.TweenLocalPosition(home, returnSeconds);
         slot = originalSlot;
     }
 

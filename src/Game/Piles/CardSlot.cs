@@ -90,15 +90,15 @@ public class CardSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
             card.SetClickable(interactableCards);
         }
         var moves = Tween.Sequence();
-        var step = SpreadStep();
-        for (var i = 0; i < cards.Count; i++)
-        {
-            var card = cards[i];
-            var target = spread
-                ? new Vector3(step * (2 * i + 1 - cards.Count), 0, stackOffset.Z * i)
-                : stackOffset * card.sceneObject.GetSiblingIndex();
-            AppendMove(moves, card, target, layoutMoveSeconds);
-        }
+        foreach (var card in cards) AppendMove(moves, card, RestingPosition(card), layoutMoveSeconds);
+    }
+
+    /// <summary>Where the pile's layout puts <paramref name="card"/>, one of its cards, in the pile's own space.</summary>
+    public virtual Vector3 RestingPosition(CardObject card)
+    {
+        if (!spread) return stackOffset * card.sceneObject.GetSiblingIndex();
+        var i = cards.IndexOf(card);
+        return new Vector3(SpreadStep() * (2 * i + 1 - cards.Count), 0, stackOffset.Z * i);
     }
 
     /// <summary>Half the distance between neighbours in a spread row: the offset's, or less where the row would outgrow its width.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Engine.Events;
 using ZuvoKirdMortix.Engine.Services;
@@ -18,6 +19,9 @@ public sealed class DeckSlot : CardSlot
         foreach (var card in cards) card.sceneObject.SetActive(true);
         foreach (var card in cards) card.sceneObject.position = sceneObject.position;
     }
+
+    // The heap lies on the pile's own spot.
+    public override Vector3 RestingPosition(CardObject card) => Vector3.Zero;
 
     public override void OnPointerClick(PointerEventData e)
     {

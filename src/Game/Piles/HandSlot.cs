@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZuvoKirdMortix.Engine.Tweening;
+using ZuvoKirdMortix.Cards;
 
 namespace ZuvoKirdMortix.Piles;
 
@@ -20,7 +21,8 @@ public sealed class HandSlot : CardSlot
             }
         }
         var moves = Tween.Sequence();
-        for (var i = 0; i < cards.Count; i++)
-            AppendMove(moves, cards[i], new Vector3(0, 0, i * stackOffset.Z), moveSeconds);
+        foreach (var card in cards) AppendMove(moves, card, RestingPosition(card), moveSeconds);
     }
+
+    public override Vector3 RestingPosition(CardObject card) => new(0, 0, cards.IndexOf(card) * stackOffset.Z);
 }

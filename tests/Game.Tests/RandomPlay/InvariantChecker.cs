@@ -1,11 +1,16 @@
-extern alias game;
-
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Piles;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.TableInput;
+using ZuvoKirdMortix.Tests.Fixtures;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
-using Game = game::ZuvoKirdMortix.Game;
 using Kind = TableSnapshot.PlaceKind;
 
 /// <summary>

@@ -1,4 +1,6 @@
-namespace ZuvoKirdMortix.Game.Tests;
+using ZuvoKirdMortix.Table;
+
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
 /// <summary>One way of setting up a table for random play: its difficulty (or the tutorial) and whether lifelines ask first.</summary>
 internal sealed record PlayConfiguration(string name, GameDifficulty difficulty, bool tutorial, bool askBeforeLifelines)

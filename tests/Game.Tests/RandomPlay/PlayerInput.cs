@@ -1,8 +1,6 @@
-extern alias game;
+using ZuvoKirdMortix.Engine.Hosting;
 
-using ZuvoKirdMortix.Engine;
-
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
 /// <summary>
 /// One step of the random player: a pointer event or a key press sent before the next frame,

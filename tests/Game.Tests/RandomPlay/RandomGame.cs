@@ -1,8 +1,8 @@
-extern alias game;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Tests.Fixtures;
 
-using ZuvoKirdMortix.Engine;
-
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
 /// <summary>
 /// One seeded game of the random player on the headless table, checked after every frame.

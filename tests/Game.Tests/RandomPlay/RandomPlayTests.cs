@@ -1,8 +1,8 @@
-extern alias game;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tests.Fixtures;
 
-namespace ZuvoKirdMortix.Game.Tests;
-
-using Game = game::ZuvoKirdMortix.Game;
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
 /// <summary>
 /// Random play on the real game table: every configuration (each difficulty and the tutorial,

@@ -1,11 +1,14 @@
-extern alias game;
-
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Builder;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tests.Fixtures;
 
-namespace ZuvoKirdMortix.Game.Tests;
-
-using Game = game::ZuvoKirdMortix.Game;
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
 /// <summary>
 /// Plays the table through the pointer and the keyboard only, choosing from a seeded

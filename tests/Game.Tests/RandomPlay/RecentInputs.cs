@@ -1,4 +1,4 @@
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
 /// <summary>The last inputs sent, with their frames, for a failure message.</summary>
 internal sealed class RecentInputs

@@ -1,11 +1,10 @@
-extern alias game;
-
 using System.Globalization;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Piles;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tests.Fixtures;
 
-namespace ZuvoKirdMortix.Game.Tests;
-
-using Game = game::ZuvoKirdMortix.Game;
+namespace ZuvoKirdMortix.Tests.RandomPlay;
 
 /// <summary>
 /// What the table shows at the end of one frame, read from the game without touching it:

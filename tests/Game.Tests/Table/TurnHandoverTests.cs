@@ -1,7 +1,9 @@
+using System.Numerics;
 using ZuvoKirdMortix.Engine.Events;
 using ZuvoKirdMortix.Scenes;
 using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Tests.Fixtures;
+using ZuvoKirdMortix.Cards;
 
 namespace ZuvoKirdMortix.Tests.Table;
 
@@ -62,6 +64,24 @@ public sealed class TurnHandoverTests
         Assert.Single(hidden);
         Assert.False(hidden[0].sceneObject.activeSelf, "the pile the 50/50 hid shows again");
         Assert.Equal("x2", table.game.fiftyFiftyAmount.text);
+    }
+
+    [Fact]
+    public void A_card_caught_on_its_way_into_the_hand_and_refused_by_a_pile_rests_in_the_hand()
+    {
+        using var table = new GameTable(GameDifficulty.EASY);
+        table.StartGame();
+        table.BuildFrontCard();
+        var card = table.handCard;
+        var wrong = new[] { Slot.ZUVO, Slot.KIRD, Slot.MORTIX }.First(c => c != card.typeOfItem);
+
+        // Caught a frame into its 0.3 s flight from the deck, and held past the flight's end.
+        table.host.Drag(GameTable.Centre(card.sceneObject), GameTable.Centre(table.PileOf(wrong).sceneObject), steps: 30);
+        table.host.StepSeconds(1f);
+
+        Assert.Same(card, table.handCard);
+        Assert.True(Vector3.Distance(Vector3.Zero, card.sceneObject.localPosition) < 0.01f, $"the card rests at {card.sceneObject.localPosition} in the hand");
+        Assert.Equal(Vector3.One, card.sceneObject.localScale);
     }
 
     [Fact]
