@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Engine;
 
 namespace ZuvoKirdMortix;
 
@@ -46,7 +47,6 @@ public static class ContactSheet
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder != null) Directory.CreateDirectory(folder);
-        using var stream = File.Create(file);
-        data.SaveTo(stream);
+        SafeFile.Replace(file, data.AsSpan());
     }
 }

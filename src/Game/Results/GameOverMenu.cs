@@ -10,6 +10,7 @@ namespace ZuvoKirdMortix;
 public sealed partial class GameOverMenu : Component
 {
     public const string SavedStatsKey = "SavedStats";
+    public const string DamagedStatsKey = SavedStatsKey + ".bad";
     public const float ValueAnimationSeconds = 2;
 
     public Game.GameStats stats = null!;
@@ -54,7 +55,14 @@ public sealed partial class GameOverMenu : Component
         var text = Settings.GetString(SavedStatsKey);
         if (string.IsNullOrEmpty(text)) return;
         if (BestStatsJson.Read(text, out var error) is { } record) savedStats = record;
-        else Log.Write($"The stored best stats could not be read ({error}); starting from no bests: {text}");
+        else SetAsideDamagedStats(text, error);
+    }
+
+    /// <summary>The damaged text is kept under a key of its own before the bests start again from none, so it can still be mended by hand.</summary>
+    private static void SetAsideDamagedStats(string text, string? error)
+    {
+        Settings.SetString(DamagedStatsKey, text);
+        Log.Write($"The stored best stats could not be read ({error}); kept them as \"{DamagedStatsKey}\" and starting from no bests: {text}");
     }
 
     private void UpdateUI()
