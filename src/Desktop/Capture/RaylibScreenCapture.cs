@@ -42,7 +42,8 @@ public sealed unsafe class RaylibScreenCapture(string dataFolder, ILog log) : IS
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (!Raylib.ExportImage(image, path)) log.Write($"screen capture could not be written to {path}");
+            // Encoded here rather than by raylib, whose writer would follow a link planted at the name.
+            SafeFile.Replace(path, PngCodec.Encode(ToTexture(image)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,9 +57,7 @@ public sealed unsafe class RaylibScreenCapture(string dataFolder, ILog log) : IS
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            var texture = new Texture(image.Width, image.Height, pixels, "screen");
+            var texture = ToTexture(image);
             texture.Apply();
             return texture;
         }
@@ -66,5 +65,12 @@ public sealed unsafe class RaylibScreenCapture(string dataFolder, ILog log) : IS
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private static Texture ToTexture(Raylib_cs.Image image)
+    {
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        return new Texture(image.Width, image.Height, pixels, "screen");
     }
 }
