@@ -100,7 +100,7 @@ var sceneReady = servicesReady.ContinueWith(made =>
     made.GetAwaiter().GetResult().services.runtime.scenes.LoadScene(options.scene);
     timeline.Mark("scene built");
 }, TaskContinuationOptions.ExecuteSynchronously);
-var windowOpen = DesktopWindow.Open(width, height, options.fullscreen);
+var windowOpen = DesktopWindow.Open(width, height, options.fullscreen, log.Write);
 timeline.Mark("window open");
 if (!windowOpen)
 {
