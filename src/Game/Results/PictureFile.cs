@@ -17,6 +17,11 @@ public static class PictureFile
         {
             bytes = SafeFile.ReadAll(path, MaxFileBytes);
         }
+        catch (FileNotFoundException)
+        {
+            Log.Write($"The picture {path} could not be read");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Write($"The picture {path} could not be read: {e.Message}");
