@@ -84,12 +84,13 @@ if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 OnlineSettings.adUrlOverride = options.adUrl;
 
-var folders = DataFolders.ForThisMachine(options.dataDir);
-using var log = new FileLog(folders.dataFolder, Console.Out);
-var settings = new JsonSettingsStore(folders.settingsFile, log);
-// Pictures need some folder even without a home; the temp folder, never the working folder.
-var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
-if (folders.dataFolder is null) log.Write($"no data folder could be found (is HOME set?); pictures go to {dataFolder}");
+if (DataFolders.ForThisMachine(options.dataDir) is not { settingsFile: { } settingsFile, dataFolder: { } dataFolder })
+{
+    Console.Error.WriteLine($"zuvo-kird-mortix: {DataFolders.NoFolderMessage}");
+    return 2;
+}
+using var log = new FileLog(dataFolder, Console.Out);
+var settings = new JsonSettingsStore(settingsFile, log);
 
 // Read before the workers start: the settings store is not shared across threads, and building the scene may write to it.
 var (width, height) = WindowSettings.InitialSize(options, settings, log.Write);
@@ -119,7 +120,7 @@ var sceneReady = servicesReady.ContinueWith(made =>
     made.GetAwaiter().GetResult().services.runtime.scenes.LoadScene(options.scene);
     timeline.Mark("scene built");
 }, TaskContinuationOptions.ExecuteSynchronously);
-var windowOpen = DesktopWindow.Open(width, height, options.fullscreen);
+var windowOpen = DesktopWindow.Open(width, height, options.fullscreen, log.Write);
 timeline.Mark("window open");
 if (!windowOpen)
 {

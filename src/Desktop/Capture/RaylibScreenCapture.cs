@@ -1,4 +1,5 @@
 using Raylib_cs;
+using ZuvoKirdMortix.Engine.Files;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Services;
 
@@ -43,7 +44,8 @@ public sealed unsafe class RaylibScreenCapture(string dataFolder, ILog log) : IS
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (!Raylib.ExportImage(image, path)) log.Write($"screen capture could not be written to {path}");
+            // Encoded here rather than by raylib, whose writer would follow a link planted at the name.
+            SafeFile.Replace(path, PngCodec.Encode(ToTexture(image)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -57,9 +59,7 @@ public sealed unsafe class RaylibScreenCapture(string dataFolder, ILog log) : IS
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            var texture = new Texture(image.Width, image.Height, pixels, "screen");
+            var texture = ToTexture(image);
             texture.Apply();
             return texture;
         }
@@ -67,5 +67,12 @@ public sealed unsafe class RaylibScreenCapture(string dataFolder, ILog log) : IS
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private static Texture ToTexture(Raylib_cs.Image image)
+    {
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        return new Texture(image.Width, image.Height, pixels, "screen");
     }
 }

@@ -84,7 +84,10 @@ public static class CommandLineParser
     private static (LaunchOptions, string?) ParseDataDir(LaunchOptions options, string value)
     {
         var (path, error) = FullFolderPath("--data-dir", value);
-        return path is null ? (options, error) : (options with { dataDir = path }, null);
+        if (path is null) return (options, error);
+        return WritableFolder.Problem(path) is { } problem
+            ? (options, $"--data-dir \"{value}\" {problem}")
+            : (options with { dataDir = path }, null);
     }
 
     private static (LaunchOptions, string?) ParseExportSounds(LaunchOptions options, string value)

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Engine.Events;
+using ZuvoKirdMortix.Engine.Files;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Services;
@@ -88,20 +89,17 @@ public sealed class LayoutDump(Runtime runtime, string path, ILog log)
     private void Write(string scene)
     {
         var folder = Path.GetDirectoryName(path);
-        var temp = path + ".tmp";
         try
         {
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            using var buffer = new MemoryStream();
+            using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
                 WriteJson(json, scene);
             // Readers never see a half-written file.
-            File.Move(temp, path, overwrite: true);
+            SafeFile.Replace(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             if (failureReported) return;
             failureReported = true;
             log.Write($"layout dump could not be written to {path}: {e.Message}");

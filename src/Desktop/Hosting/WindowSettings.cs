@@ -25,6 +25,18 @@ public static class WindowSettings
         return (DefaultWidth, DefaultHeight);
     }
 
+    /// <summary>
+    /// A window larger than the screen shows nothing more and costs its whole size in buffers (16384 squared
+    /// is gigabytes), so each side is cut to the screen's, never below the smallest window.
+    /// </summary>
+    public static (int width, int height) FitToScreen(int width, int height, int screenWidth, int screenHeight, Action<string> log)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return (width, height);
+        var fitted = (Math.Max(Math.Min(width, screenWidth), CommandLineParser.MinWindowSide), Math.Max(Math.Min(height, screenHeight), CommandLineParser.MinWindowSide));
+        log($"window size {width}x{height} is larger than the {screenWidth}x{screenHeight} screen; using {fitted.Item1}x{fitted.Item2}");
+        return fitted;
+    }
+
     public static void Remember(ISettingsStore settings, int width, int height)
     {
         if (settings.GetInt(WidthKey) == width && settings.GetInt(HeightKey) == height && settings.HasKey(WidthKey)) return;

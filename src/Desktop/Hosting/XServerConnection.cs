@@ -30,6 +30,16 @@ public sealed partial class XServerConnection : IDisposable
         }
     }
 
+    /// <summary>The size of the server's default screen in pixels: no window can show more than that.</summary>
+    public (int width, int height) screenSize
+    {
+        get
+        {
+            var screen = XDefaultScreen(display);
+            return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+        }
+    }
+
     public void Dispose()
     {
         if (display == 0) return;
@@ -42,4 +52,13 @@ public sealed partial class XServerConnection : IDisposable
 
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library)]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(Library)]
+    private static partial int XDisplayHeight(nint display, int screen);
 }

@@ -13,6 +13,9 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Transparent pixels around each glyph, as raylib's own loader leaves, so filtering does not bleed.</summary>
     public const int GlyphPadding = 4;
 
+    /// <summary>Well above the largest font families' files; a bigger file is not read at all.</summary>
+    public const int MaxFileBytes = 32 * 1024 * 1024;
+
     /// <summary>The glyph size in the atlas; text is drawn at or below it.</summary>
     public const int LoadSize = 128;
 
@@ -100,7 +103,7 @@ public sealed unsafe class FontAtlas : IDisposable
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = ZuvoKirdMortix.Engine.Files.SafeFile.ReadAll(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

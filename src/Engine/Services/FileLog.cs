@@ -1,13 +1,17 @@
+using ZuvoKirdMortix.Engine.Files;
+
 namespace ZuvoKirdMortix.Engine.Services;
 
 /// <summary>
 /// One plain line per message to the console and to a log file in the data folder,
-/// started afresh each run. When the file cannot be written the console alone goes on,
-/// after one line saying why.
+/// started afresh each run; the previous run's log is kept beside it, since its last lines
+/// often say what went wrong. When the file cannot be written the console alone goes on,
+/// after one line saying why. A link, pipe or device at the log's name is never written through.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     public const string FileName = "zuvo-kird-mortix.log";
+    public const string PreviousFileName = FileName + ".1";
 
     private readonly TextWriter console;
     private readonly object gate = new();
@@ -18,10 +22,19 @@ public sealed class FileLog : ILog, IDisposable
     {
         this.console = console;
         if (dataFolder is null) return;
+        var path = Path.Combine(dataFolder, FileName);
         try
         {
             Directory.CreateDirectory(dataFolder);
-            file = new StreamWriter(new FileStream(Path.Combine(dataFolder, FileName), FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            var kind = FileProbe.Of(path, followLinks: false).kind;
+            if (kind is FileKind.Link or FileKind.Folder or FileKind.Special)
+            {
+                console.WriteLine($"Log: {path} is {Describe(kind)}, which the game does not write through; logging to the console only");
+                return;
+            }
+            if (kind == FileKind.Regular) KeptCopies.Move(path, Path.Combine(dataFolder, PreviousFileName), 1);
+            // Created anew: whatever takes the name between the check and here makes this fail rather than be written.
+            file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -57,4 +70,11 @@ public sealed class FileLog : ILog, IDisposable
             file = null;
         }
     }
+
+    private static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Link => "a link",
+        FileKind.Folder => "a folder",
+        _ => "a pipe, device or socket",
+    };
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using ZuvoKirdMortix.Engine.Files;
 using ZuvoKirdMortix.Engine.Services;
 
 namespace ZuvoKirdMortix.Engine.Storage;
@@ -8,12 +9,17 @@ namespace ZuvoKirdMortix.Engine.Storage;
 /// Settings in a JSON object of integers and strings. A save writes a fresh temp file
 /// beside the old one, flushes it to disk and swaps it in atomically, keeping the old
 /// file as ".bak", so a kill at any moment leaves either the old or the new file.
-/// Loading never throws: a file that cannot be used is moved to ".bad" and the ".bak"
-/// or the defaults take its place, with one log line.
+/// Loading never throws: a file that cannot be used is moved to ".bad" (the last few such
+/// files are kept) and the ".bak" or the defaults take its place, with one log line. A folder,
+/// pipe or device at the name is not the game's to move: it is left alone and only logged.
 /// </summary>
 public sealed class JsonSettingsStore : ISettingsStore
 {
-    private const string TempSuffix = ".tmp";
+    /// <summary>Far above any real settings file, far below what would hurt to read.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
+    /// <summary>Damaged files set aside, newest first as ".bad", then ".bad.1" and so on.</summary>
+    public const int KeptBadFiles = 5;
 
     private readonly string? filePath;
     private readonly ILog log;
@@ -53,15 +59,12 @@ public sealed class JsonSettingsStore : ISettingsStore
     {
         if (filePath is null || !changedSinceSave) return;
         var folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
-        var tempPath = Path.Combine(folder, $"{Path.GetFileName(filePath)}.{Guid.NewGuid():N}{TempSuffix}");
+        var tempPath = SafeFile.TempPathFor(Path.Combine(folder, Path.GetFileName(filePath)));
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
+            SafeFile.CheckReplaceable(filePath);
+            SafeFile.WriteNew(tempPath, Serialize(), flushToDisk: true);
             if (File.Exists(filePath)) File.Replace(tempPath, filePath, backupPath, ignoreMetadataErrors: true);
             else File.Move(tempPath, filePath);
             changedSinceSave = false;
@@ -84,21 +87,23 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     private void Load(string path)
     {
-        if (Directory.Exists(path))
+        var kind = FileProbe.Of(path, followLinks: true).kind;
+        if (kind is FileKind.Folder or FileKind.Special)
         {
             var fallback = TryRead(backupPath, out var backupValues, out _) ? backupValues : null;
             Use(fallback);
-            log.Write($"Settings: {path} is a folder, not a file; {(fallback is null ? "using the defaults" : "using " + backupPath)}");
+            var what = kind == FileKind.Folder ? "a folder" : "a pipe, device or socket";
+            log.Write($"Settings: {path} is {what}, not a file; left as it is; {(fallback is null ? "using the defaults" : "using " + backupPath)}");
             return;
         }
-        if (!File.Exists(path)) return;
+        if (kind == FileKind.Missing) return;
         if (TryRead(path, out var loaded, out var problem))
         {
             Use(loaded);
             return;
         }
 
-        var movedAside = TryMove(path, badPath) ? $"moved it to {badPath}" : "could not move it aside";
+        var movedAside = TrySetAside(path) ? $"moved it to {badPath}" : "could not move it aside";
         if (TryRead(backupPath, out var backup, out _))
         {
             Use(backup);
@@ -128,7 +133,7 @@ public sealed class JsonSettingsStore : ISettingsStore
                 problem = "missing";
                 return false;
             }
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(SafeFile.ReadAll(path, MaxFileBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = $"expected an object, found {document.RootElement.ValueKind}";
@@ -195,17 +200,17 @@ public sealed class JsonSettingsStore : ISettingsStore
         try
         {
             if (!Directory.Exists(folder)) return;
-            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TempSuffix))
+            foreach (var leftover in Directory.EnumerateFiles(folder, SafeFile.TempPatternFor(Path.GetFileName(path))))
                 TryDelete(leftover);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
     }
 
-    private static bool TryMove(string from, string to)
+    private bool TrySetAside(string path)
     {
         try
         {
-            File.Move(from, to, overwrite: true);
+            KeptCopies.Move(path, badPath, KeptBadFiles);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

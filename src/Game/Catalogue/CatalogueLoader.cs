@@ -1,10 +1,14 @@
 using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Files;
 
 namespace ZuvoKirdMortix.Catalogue;
 
 /// <summary>Reads the cards file, checks that the catalogue can draw every card in it, and paints the art.</summary>
 public static class CatalogueLoader
 {
+    /// <summary>Hundreds of times the shipped file; a bigger one is not a cards file.</summary>
+    public const int MaxCardsFileBytes = 4 * 1024 * 1024;
+
     public static string defaultCardsPath => Path.Combine(AppContext.BaseDirectory, "Catalogue", "cards.json");
 
     /// <summary>Throws <see cref="CardsFileException"/> when the file is missing, malformed or names an image the catalogue lacks.</summary>
@@ -54,7 +58,7 @@ public static class CatalogueLoader
     {
         try
         {
-            return File.ReadAllText(path);
+            return SafeFile.ReadAllText(path, MaxCardsFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

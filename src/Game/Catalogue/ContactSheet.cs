@@ -1,5 +1,6 @@
 using SkiaSharp;
 using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Files;
 
 namespace ZuvoKirdMortix.Catalogue;
 
@@ -47,7 +48,6 @@ public static class ContactSheet
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder != null) Directory.CreateDirectory(folder);
-        using var stream = File.Create(file);
-        data.SaveTo(stream);
+        SafeFile.Replace(file, data.AsSpan());
     }
 }

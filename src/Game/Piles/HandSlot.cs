@@ -1,6 +1,6 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine.Tweening;
 using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Tweening;
 
 namespace ZuvoKirdMortix.Piles;
 

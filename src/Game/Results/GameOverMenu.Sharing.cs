@@ -1,8 +1,11 @@
 using System.Collections;
+using ZuvoKirdMortix.Engine.Files;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Sequences;
 using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Ui;
 
 namespace ZuvoKirdMortix.Results;
 
@@ -13,8 +16,17 @@ public sealed partial class GameOverMenu
     public const string PictureMimeType = "image/png";
     public const float FileCheckSeconds = 0.05f;
 
+    /// <summary>Bounds the search for a free name: a hundred pictures in one second are no player's doing.</summary>
+    public const int MaxCopiesPerSecond = 100;
+
     public string ScreenshotName = "screenshot.png";
     public Texture? shareImage;
+
+    /// <summary>Asks before the pictures are deleted.</summary>
+    public LocalAlert alert = null!;
+
+    /// <summary>Says how many pictures went.</summary>
+    public Label deletedNote = null!;
 
     /// <summary>The store page named in the text of a picture share; the scene sets it from the "storeUrl" setting.</summary>
     public string storeLink = "";
@@ -36,13 +48,21 @@ public sealed partial class GameOverMenu
     /// <summary>Shares <see cref="shareImage"/>.</summary>
     public void Screenshot2() => StartSequence(GetScreenshot2());
 
-    /// <summary>Deletes every PNG file directly in the data folder: the capture and all saved pictures.</summary>
+    /// <summary>
+    /// Asks, saying how many, before deleting the pictures this game saved and its capture. The data
+    /// folder can be one the player keeps other files in, so only the game's own names count.
+    /// </summary>
     public void Clear_SavedScreenShots()
     {
-        var folder = platform.persistentDataPath;
-        if (!Directory.Exists(folder)) return;
-        foreach (var path in Directory.GetFiles(folder, "*.png", SearchOption.TopDirectoryOnly))
-            TryRun(() => File.Delete(path), "delete " + path);
+        var pictures = SavedPictures();
+        if (pictures.Count == 0)
+        {
+            deletedNote.text = "There are no saved pictures to delete";
+            return;
+        }
+        alert.ShowTwoButtonAlert(new LocalAlert.Alert(CountOf(pictures.Count, "Delete {0}?"),
+            "Only the pictures this game saved are deleted.", "Delete", "Cancel", null, () => DeletePictures(pictures), null, null));
+        alert.sceneObject.SetActive(true);
     }
 
     private IEnumerator delayedShare(string screenShotPath, string text)
@@ -64,13 +84,58 @@ public sealed partial class GameOverMenu
         else Save_Screenshot(shareImage);
     }
 
+    /// <summary>Each picture is a new file: a name taken by anything, a link too, is left alone and the next copy's name tried.</summary>
     private void Save_Screenshot(Texture screenshot)
     {
-        var path = DataFile(SavedPictureName.For(DateTime.Now, ScreenshotName, OperatingSystem.IsWindows()));
         var png = PngCodec.Encode(screenshot);
-        if (!TryRun(() => File.WriteAllBytes(path, png), "save the picture " + path)) return;
-        StartSequence(DelayedShare_Image(path));
+        var now = DateTime.Now;
+        for (var copy = 1; copy <= MaxCopiesPerSecond; copy++)
+        {
+            var path = DataFile(SavedPictureName.For(now, ScreenshotName, OperatingSystem.IsWindows(), copy));
+            try
+            {
+                SafeFile.WriteNew(path, png);
+                StartSequence(DelayedShare_Image(path));
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (FileProbe.Of(path, followLinks: false).kind != FileKind.Missing) continue;
+                Log.Write($"Could not save the picture {path}: {e.Message}");
+                return;
+            }
+        }
+        Log.Write($"Could not save the picture: the first {MaxCopiesPerSecond} names of this second are taken");
     }
+
+    /// <summary>The game's own pictures directly in the data folder: regular files under its names, never a link or what it points to.</summary>
+    private List<string> SavedPictures()
+    {
+        var folder = platform.persistentDataPath;
+        if (!Directory.Exists(folder)) return [];
+        return Directory.EnumerateFiles(folder)
+            .Where(path => IsOwnPicture(Path.GetFileName(path)) && FileProbe.Of(path, followLinks: false).kind == FileKind.Regular)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
+    private bool IsOwnPicture(string fileName) => fileName == ScreenshotName || SavedPictureName.IsSaved(fileName, ScreenshotName);
+
+    private void DeletePictures(List<string> pictures)
+    {
+        var deleted = 0;
+        foreach (var path in pictures)
+        {
+            // Looked at again: the name may have become something else while the question was open.
+            if (FileProbe.Of(path, followLinks: false).kind != FileKind.Regular) continue;
+            if (TryRun(() => File.Delete(path), "delete " + path)) deleted++;
+        }
+        deletedNote.text = CountOf(deleted, "Deleted {0}");
+        Log.Write($"Deleted {deleted} of {pictures.Count} saved pictures");
+    }
+
+    private static string CountOf(int count, string format) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, count == 1 ? "1 saved picture" : $"{count} saved pictures");
 
     private IEnumerator DelayedShare_Image(string screenShotPath)
     {

@@ -17,6 +17,7 @@ namespace ZuvoKirdMortix.Results;
 public sealed partial class GameOverMenu : Component
 {
     public const string SavedStatsKey = "SavedStats";
+    public const string DamagedStatsKey = SavedStatsKey + ".bad";
     public const float ValueAnimationSeconds = 2;
 
     public Game.GameStats stats = null!;
@@ -82,10 +83,17 @@ public sealed partial class GameOverMenu : Component
         if (!string.IsNullOrEmpty(text))
         {
             if (BestStatsJson.ReadAll(text, out var error) is { } records) savedRecords = records;
-            else Log.Write($"The stored best stats could not be read ({error}); starting from no bests: {text}");
+            else SetAsideDamagedStats(text, error);
         }
         if (savedRecords.TryGetValue(difficulty, out var record)) savedStats = record;
         savedRecords[difficulty] = savedStats;
+    }
+
+    /// <summary>The damaged text is kept under a key of its own before the bests start again from none, so it can still be mended by hand.</summary>
+    private static void SetAsideDamagedStats(string text, string? error)
+    {
+        Settings.SetString(DamagedStatsKey, text);
+        Log.Write($"The stored best stats could not be read ({error}); kept them as \"{DamagedStatsKey}\" and starting from no bests: {text}");
     }
 
     private void UpdateUI()

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Engine.Files;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Services;
 
@@ -7,10 +8,29 @@ namespace ZuvoKirdMortix.Results;
 /// <summary>Reads a saved picture back into a texture, for showing it.</summary>
 public static class PictureFile
 {
-    /// <summary>Null, with the reason logged, when the file is missing or is not a picture.</summary>
+    /// <summary>Far above a picture of the largest screen; a bigger file is not one of the game's pictures.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>Null, with the reason logged, when the file is missing, is not a regular file or is not a picture.</summary>
     public static Texture? Read(string path)
     {
-        using var codec = File.Exists(path) ? SKCodec.Create(path) : null;
+        byte[] bytes;
+        try
+        {
+            bytes = SafeFile.ReadAll(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            Log.Write($"The picture {path} could not be read");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write($"The picture {path} could not be read: {e.Message}");
+            return null;
+        }
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
         if (codec is null)
         {
             Log.Write($"The picture {path} could not be read");

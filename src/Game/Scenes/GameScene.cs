@@ -95,7 +95,7 @@ public static class GameScene
         BuildProgressPanel(canvas, game, look, progressItems, difficulty);
         BuildZoomDock(canvas, game, look);
         var playOnButton = GameTutorial.Build(canvas, game, checkButton, catalogue);
-        BuildAlert(canvas, game);
+        game.localAlert = BuildAlert(canvas);
         BuildInput(services, game, checkButton, playOnButton, askToggle, look);
         loader.loadingItem = LoadingOverlay.Build(canvas);
 
@@ -465,7 +465,8 @@ public static class GameScene
         layer.SetActive(false);
     }
 
-    private static void BuildAlert(SceneObject canvas, Game game)
+    /// <summary>The modal dialog, hidden; the results screen asks its confirmations through one too.</summary>
+    public static LocalAlert BuildAlert(SceneObject canvas)
     {
         var (layer, dim) = Overlay("Alert", canvas);
         var alert = layer.AddComponent<LocalAlert>();
@@ -498,8 +499,8 @@ public static class GameScene
         animator.AddState("AlertClose", () => Tween.Sequence()
             .Append(panel.TweenScale(new Vector3(0.6f, 0.6f, 1), 0.15f).SetEase(Ease.InQuad))
             .Join(dim.TweenColor(backdrop.WithAlpha(0), 0.15f)), alert.DisableSelf);
-        game.localAlert = alert;
         layer.SetActive(false);
+        return alert;
     }
 
     /// <summary>Keyboard play, and tap-then-tap sorting with a mark around the picked hand card.</summary>

@@ -63,4 +63,56 @@ public class CommandLineParserTests
         Assert.Contains(expected, result.error);
         if (args.Length > 1 && args[1].Trim().Length > 0 && !expected.StartsWith("unknown")) Assert.Contains(args[1], result.error);
     }
+
+    [Theory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("/dev/null", "is a device, pipe or socket, not a folder")]
+    [InlineData("link to /dev/null", "is a device, pipe or socket, not a folder")]
+    [InlineData("/proc", "cannot be written")]
+    [InlineData("folder under a file", "cannot be written")]
+    public void A_data_dir_that_cannot_hold_files_is_refused_with_what_is_wrong(string kind, string expected)
+    {
+        var temp = Directory.CreateTempSubdirectory("zkm-data-dir-");
+        try
+        {
+            var file = Path.Combine(temp.FullName, "file");
+            File.WriteAllText(file, "");
+            var link = Path.Combine(temp.FullName, "link");
+            File.CreateSymbolicLink(link, "/dev/null");
+            var value = kind switch
+            {
+                "file" => file,
+                "link to /dev/null" => link,
+                "folder under a file" => Path.Combine(file, "data"),
+                _ => kind,
+            };
+
+            var result = CommandLineParser.Parse(["--data-dir", value]);
+
+            Assert.Null(result.options);
+            Assert.StartsWith($"--data-dir \"{value}\" {expected}", result.error);
+            Assert.Equal(["file", "link"], Directory.GetFileSystemEntries(temp.FullName).Select(Path.GetFileName).Order());
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_data_dir_that_does_not_exist_yet_is_made_and_left_empty()
+    {
+        var temp = Directory.CreateTempSubdirectory("zkm-data-dir-");
+        try
+        {
+            var folder = Path.Combine(temp.FullName, "new", "data");
+
+            Assert.Equal(folder, CommandLineParser.Parse(["--data-dir", folder]).options!.dataDir);
+            Assert.Empty(Directory.GetFileSystemEntries(folder));
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using ZuvoKirdMortix.Engine.Storage;
 using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
@@ -15,6 +16,32 @@ public class ExecutableExitTests
         var (code, _, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, arguments);
         Assert.Equal(2, code);
         Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_data_dir_that_is_a_device_exits_with_code_2_and_says_why()
+    {
+        var (code, _, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--data-dir", "/dev/null"]);
+        Assert.Equal(2, code);
+        Assert.Contains("--data-dir \"/dev/null\" is a device", error);
+    }
+
+    [Fact]
+    public async Task Without_a_home_in_the_environment_or_the_user_database_the_game_refuses_to_start_and_says_why()
+    {
+        // A user the user database does not know, with no HOME: no folder of its own anywhere.
+        var start = ExternalTool.StartInfo("setpriv", ["--reuid=54321", "--regid=54321", "--clear-groups", WindowTestEnvironment.GameExecutable, "--scene", "Menu"]);
+        start.Environment.Remove("HOME");
+        start.Environment.Remove("XDG_CONFIG_HOME");
+        start.Environment.Remove("XDG_DATA_HOME");
+        start.Environment.Remove("DISPLAY");
+        using var game = System.Diagnostics.Process.Start(start)!;
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var error = await game.StandardError.ReadToEndAsync(patience.Token);
+        await game.WaitForExitAsync(patience.Token);
+
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains(DataFolders.NoFolderMessage, error);
     }
 
     [Fact]

@@ -153,6 +153,24 @@ public class LayoutDumpTests : IDisposable
         Assert.False(File.Exists(file), "written though the shown controls stayed the same");
     }
 
+    [Theory]
+    [InlineData("layout.json")]
+    [InlineData("layout.json.tmp")]
+    public void ALinkAtTheDumpOrItsTempNameIsReplacedAndWhatItPointedToIsLeft(string linkName)
+    {
+        var victim = Path.Combine(host.dataPath, "victim.txt");
+        File.WriteAllText(victim, "not the dump");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.CreateSymbolicLink(Path.Combine(Path.GetDirectoryName(file)!, linkName), victim);
+
+        host.runtime.scenes.LoadScene("Table");
+        RunSeconds(LayoutDump.SettleSeconds + 0.2f);
+
+        Assert.Equal("not the dump", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(file).LinkTarget);
+        Assert.Equal("Table", Read().GetProperty("scene").GetString());
+    }
+
     [Fact]
     public void AFileThatCannotBeWrittenIsLoggedOnceAndTheGameGoesOn()
     {

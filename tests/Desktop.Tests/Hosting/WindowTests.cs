@@ -58,6 +58,31 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void A_size_beyond_the_screen_asked_or_stored_is_cut_to_the_screen_with_a_log_line()
+    {
+        var stored = Directory.CreateTempSubdirectory("zkm-window-test-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(stored, "settings.json"), "{\"windowWidth\": 16384, \"windowHeight\": 16384}");
+            using (var asked = new GameWindow(x.display, "--window", "16384x16384"))
+                AssertCut(asked);
+            using (var remembered = GameWindow.WithDataDir(x.display, stored))
+                AssertCut(remembered);
+        }
+        finally
+        {
+            Directory.Delete(stored, recursive: true);
+        }
+
+        static void AssertCut(GameWindow game)
+        {
+            var (width, height) = game.Size();
+            Assert.True(width <= XvfbDisplay.ScreenWidth && height <= XvfbDisplay.ScreenHeight, $"the window is {width}x{height}\n{game.log}");
+            Assert.Contains($"window size 16384x16384 is larger than the {XvfbDisplay.ScreenWidth}x{XvfbDisplay.ScreenHeight} screen", game.log);
+        }
+    }
+
+    [WindowFact]
     public void LosingTheFocusPausesBehindAVeilAndGettingItBackResumes()
     {
         using var game = new GameWindow(x.display, "--window", "960x600");

@@ -1,5 +1,6 @@
 using ZuvoKirdMortix.Desktop.Rendering;
 using ZuvoKirdMortix.Tests.Desktop.Fixtures;
+using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Desktop.Rendering;
 
@@ -25,6 +26,28 @@ public class FontAtlasTests
             File.WriteAllBytes(path, contents);
             var lines = new List<string>();
             Assert.Null(FontAtlas.Rasterise(path, lines.Add));
+            Assert.Equal($"font \"{path}\" could not be loaded; using the built-in font", Assert.Single(lines));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [LinuxTheory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    public void A_pipe_or_device_named_as_the_font_is_refused_at_once_with_one_line(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("zkm-font-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "font.ttf");
+            if (kind == "pipe") SpecialFiles.MakePipe(path);
+            else File.CreateSymbolicLink(path, "/dev/zero");
+            var lines = new List<string>();
+
+            Assert.Null(SpecialFiles.Within(() => FontAtlas.Rasterise(path, lines.Add)));
             Assert.Equal($"font \"{path}\" could not be loaded; using the built-in font", Assert.Single(lines));
         }
         finally

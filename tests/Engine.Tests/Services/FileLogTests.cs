@@ -1,5 +1,6 @@
 using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Tests.Engine.Fixtures;
+using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Engine.Services;
 
@@ -26,6 +27,47 @@ public sealed class FileLogTests : IDisposable
         Assert.Equal(["first", "two parts"], File.ReadAllLines(Path.Combine(folder["logs"], FileLog.FileName)));
         Assert.Equal(["only this run"], File.ReadAllLines(folder[FileLog.FileName]));
         Assert.Equal(["first", "two parts", "only this run"], Lines(console));
+    }
+
+    [Fact]
+    public void The_previous_run_s_log_is_kept_beside_the_new_one_and_the_one_before_it_goes()
+    {
+        foreach (var run in new[] { "first run", "second run", "third run" })
+            using (var log = new FileLog(folder.path, console))
+                log.Write(run);
+
+        Assert.Equal(["third run"], File.ReadAllLines(folder[FileLog.FileName]));
+        Assert.Equal(["second run"], File.ReadAllLines(folder[FileLog.PreviousFileName]));
+        Assert.Equal(2, Directory.GetFileSystemEntries(folder.path).Length);
+    }
+
+    [Theory]
+    [InlineData("link to a file")]
+    [InlineData("dangling link")]
+    [InlineData("pipe")]
+    public void A_link_or_pipe_at_the_log_s_name_is_never_written_through_and_the_console_says_so(string planted)
+    {
+        var logPath = folder[FileLog.FileName];
+        var target = folder["elsewhere.txt"];
+        if (planted == "pipe") SpecialFiles.MakePipe(logPath);
+        else
+        {
+            if (planted == "link to a file") File.WriteAllText(target, "someone else's file\n");
+            File.CreateSymbolicLink(logPath, target);
+        }
+
+        SpecialFiles.Within(() =>
+        {
+            using var log = new FileLog(folder.path, console);
+            log.Write("still heard");
+            return 0;
+        });
+
+        Assert.Equal(planted == "link to a file" ? "someone else's file\n" : null, File.Exists(target) ? File.ReadAllText(target) : null);
+        Assert.False(File.Exists(folder[FileLog.PreviousFileName]));
+        var lines = Lines(console);
+        Assert.Contains("console only", lines[0]);
+        Assert.Equal("still heard", Assert.Single(lines.Skip(1)));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Text.Json;
+using ZuvoKirdMortix.Engine.Files;
 using ZuvoKirdMortix.Engine.Services.Fakes;
 using ZuvoKirdMortix.Engine.Storage;
 using ZuvoKirdMortix.Tests.Engine.Fixtures;
+using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Engine.Storage;
 
@@ -109,6 +111,75 @@ public sealed class SettingsStoreTests : IDisposable
         // The restored values are the file again, so the next start finds them without a save of its own.
         Assert.Equal("from backup", Open().GetString("name"));
         Assert.Single(log.lines);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to a pipe")]
+    [InlineData("link to /dev/zero")]
+    public void A_pipe_or_device_as_the_settings_file_is_left_alone_and_the_backup_is_used_with_one_log_line(string planted)
+    {
+        File.WriteAllText(settingsPath + ".bak", "{\"level\": 4}");
+        if (planted == "pipe") SpecialFiles.MakePipe(settingsPath);
+        else if (planted == "link to a pipe")
+        {
+            SpecialFiles.MakePipe(folder["pipe"]);
+            File.CreateSymbolicLink(settingsPath, folder["pipe"]);
+        }
+        else File.CreateSymbolicLink(settingsPath, "/dev/zero");
+
+        var store = SpecialFiles.Within(Open);
+
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.Contains("left as it is", Assert.Single(log.lines));
+        Assert.False(File.Exists(settingsPath + ".bad"));
+        Assert.NotEqual(FileKind.Missing, FileProbe.Of(settingsPath, followLinks: false).kind);
+    }
+
+    [Fact]
+    public void A_file_beyond_the_size_limit_is_set_aside_unread()
+    {
+        // Valid JSON all the same: its size alone refuses it.
+        var padding = new string(' ', JsonSettingsStore.MaxFileBytes);
+        File.WriteAllText(settingsPath, "{\"level\": 3" + padding + "}");
+
+        var store = Open();
+
+        Assert.Equal(0, store.GetInt("level"));
+        Assert.Contains("larger than", Assert.Single(log.lines));
+        Assert.True(File.Exists(settingsPath + ".bad"));
+    }
+
+    [Fact]
+    public void Each_damaged_file_set_aside_is_kept_up_to_the_last_few_newest_first()
+    {
+        var damaged = Enumerable.Range(1, JsonSettingsStore.KeptBadFiles + 2).Select(i => $"{{\"level\": damaged {i}").ToList();
+        foreach (var content in damaged)
+        {
+            File.WriteAllText(settingsPath, content);
+            Open();
+        }
+
+        var kept = Enumerable.Range(0, JsonSettingsStore.KeptBadFiles)
+            .Select(age => File.ReadAllText(age == 0 ? settingsPath + ".bad" : $"{settingsPath}.bad.{age}"));
+        Assert.Equal(damaged.AsEnumerable().Reverse().Take(JsonSettingsStore.KeptBadFiles), kept);
+        Assert.False(File.Exists($"{settingsPath}.bad.{JsonSettingsStore.KeptBadFiles}"));
+    }
+
+    [Fact]
+    public void A_save_replaces_a_link_at_the_settings_name_and_leaves_what_it_pointed_to()
+    {
+        var target = folder["elsewhere.json"];
+        File.WriteAllText(target, "{\"level\": 1}");
+        File.CreateSymbolicLink(settingsPath, target);
+        var store = Open();
+
+        store.SetInt("level", 2);
+        store.Save();
+
+        Assert.Equal("{\"level\": 1}", File.ReadAllText(target));
+        Assert.Equal(FileKind.Regular, FileProbe.Of(settingsPath, followLinks: false).kind);
+        Assert.Equal(2, Open().GetInt("level"));
     }
 
     [Fact]

@@ -123,11 +123,12 @@ public sealed class GameOverTests
     [InlineData("not json")]
     [InlineData("""{"TimeSpent":"soon","Points":1,"Moves":1}""")]
     [InlineData("[120.0,330,25]")]
-    public void A_stored_record_that_cannot_be_read_is_logged_and_the_game_starts_from_no_bests(string stored)
+    public void A_stored_record_that_cannot_be_read_is_kept_aside_and_logged_and_the_game_starts_from_no_bests(string stored)
     {
         using var f = new GameOverFixture(stored).Open(120, 300, 25);
 
         Assert.Contains(f.host.logLines, l => l.StartsWith("The stored best stats could not be read") && l.EndsWith(stored));
+        Assert.Equal(stored, f.host.fakes.settings.GetString("SavedStats.bad"));
         Assert.True(f.menu.timeBest.activeSelf && f.menu.movesBest.activeSelf && f.menu.pointsBest.activeSelf);
         Assert.Equal(Easy("""{"TimeSpent":120.0,"Points":330,"Moves":25}"""), f.storedStats);
     }

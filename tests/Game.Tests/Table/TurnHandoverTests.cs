@@ -1,9 +1,9 @@
 using System.Numerics;
+using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Engine.Events;
 using ZuvoKirdMortix.Scenes;
 using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Tests.Fixtures;
-using ZuvoKirdMortix.Cards;
 
 namespace ZuvoKirdMortix.Tests.Table;
 

@@ -1,3 +1,5 @@
+using ZuvoKirdMortix.Engine.Files;
+
 namespace ZuvoKirdMortix.Catalogue.Sounds;
 
 /// <summary>Writes every game sound to a folder as WAV, for listening to and measuring them outside the game.</summary>
@@ -11,7 +13,7 @@ public static class SoundExport
         foreach (var clip in GameSounds.all)
         {
             string path = Path.Combine(dir, clip.name.Replace(' ', '-') + ".wav");
-            File.WriteAllBytes(path, WavFile.Encode(clip));
+            SafeFile.Replace(path, WavFile.Encode(clip));
             paths.Add(path);
         }
         return paths;
