@@ -15,7 +15,7 @@ public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
     private const string BootScene = "Boot";
 
     [EndToEndFact]
-    public void TheTutorialGameThenAMediumGameArePlayedToTheirResultsAndKept()
+    public void The_tutorial_game_then_a_medium_game_are_played_to_their_results_and_kept()
     {
         using var session = new GameSession(x.display, "first-run", seed: 7);
         var window = session.window;

@@ -15,7 +15,7 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
     private static readonly TimeSpan PauseLength = TimeSpan.FromSeconds(6);
 
     [EndToEndFact]
-    public void AHardGamePlayedWithTheKeysIsScoredAndKeptWithoutItsPause()
+    public void A_hard_game_played_with_the_keys_is_scored_and_kept_without_its_pause()
     {
         var dataDir = Directory.CreateTempSubdirectory("zkm-e2e-hard-").FullName;
         // The tutorial would make the first game an easy one.

@@ -13,7 +13,7 @@ public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFix
     private static readonly Rgb KeyCapEdge = Rgb.FromHex("#B8B2A6");
 
     [EndToEndFact]
-    public void EveryPageIsShownOnceEachWayEndingOnTheKeyLegend()
+    public void Every_page_is_shown_once_each_way_ending_on_the_key_legend()
     {
         using var session = new GameSession(x.display, "how-to-play", seed: 3, null, null, "--scene", "Menu");
         var menu = session.WaitForScene("Menu");

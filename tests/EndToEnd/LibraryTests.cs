@@ -11,7 +11,7 @@ public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     private static readonly Rgb Muted = Rgb.FromHex("#5D6D7E");
 
     [EndToEndFact]
-    public void TheTabsShowEachCategorysCardsAndAZoomedCardClosesByEscTheCloseButtonOrATapBeside()
+    public void The_tabs_show_each_categorys_cards_and_a_zoomed_card_closes_by_esc_the_close_button_or_a_tap_beside()
     {
         using var session = new GameSession(x.display, "library", seed: 3, null, null, "--scene", "Menu");
         var menu = session.WaitForScene("Menu");

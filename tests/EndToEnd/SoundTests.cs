@@ -16,7 +16,7 @@ public class SoundTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture
     [SoundTheory]
     [InlineData(1)]
     [InlineData(0)]
-    public void ADroppedCardIsHeardOnlyWhileSoundEffectsAreOn(int sfxEnabled)
+    public void A_dropped_card_is_heard_only_while_sound_effects_are_on(int sfxEnabled)
     {
         using var server = new SoundServer();
         using var recorder = new SoundRecorder(server);

@@ -6,7 +6,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.CommandLine;
 public class CommandLineParserTests
 {
     [Fact]
-    public void NoArgumentsGiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         var options = CommandLineParser.Parse([]).options!;
         Assert.Equal(new LaunchOptions(), options);
@@ -14,7 +14,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--ad-url", "http://127.0.0.1:8080/ad.json", "--layout-dump", "out/layout.json", "--send-reminder", "--help"]);
         Assert.Null(result.error);
@@ -56,7 +56,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--ad-url", "-x" }, "--ad-url")]
     [InlineData(new[] { "--sede", "1" }, "unknown option \"--sede\"")]
     [InlineData(new[] { "stray" }, "unknown option \"stray\"")]
-    public void BadInputNamesTheOptionAndItsValue(string[] args, string expected)
+    public void Bad_input_names_the_option_and_its_value(string[] args, string expected)
     {
         var result = CommandLineParser.Parse(args);
         Assert.Null(result.options);

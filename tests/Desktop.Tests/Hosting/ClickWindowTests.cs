@@ -13,7 +13,7 @@ public class ClickWindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     private const int Height = 600;
 
     [WindowFact]
-    public void AClickWithNoPauseBetweenPressAndReleaseReachesTheButtonOfAnIdleScene()
+    public void A_click_with_no_pause_between_press_and_release_reaches_the_button_of_an_idle_scene()
     {
         var dataDir = Directory.CreateTempSubdirectory("zkm-click-").FullName;
         try

@@ -11,7 +11,7 @@ public class ExecutableExitTests
     [InlineData(new[] { "--window", "huge" }, "--window needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--frobnicate" }, "unknown option \"--frobnicate\"")]
     [InlineData(new[] { "--scene", "Nowhere" }, "there is no scene \"Nowhere\"")]
-    public void BadCommandLinesExitWithCode2AndSayWhy(string[] arguments, string message)
+    public void Bad_command_lines_exit_with_code_2_and_say_why(string[] arguments, string message)
     {
         var (code, _, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, arguments);
         Assert.Equal(2, code);
@@ -45,7 +45,7 @@ public class ExecutableExitTests
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndSucceeds()
+    public void Help_lists_every_option_and_succeeds()
     {
         var (code, output, _) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--help"]);
         Assert.Equal(0, code);

@@ -6,7 +6,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 public class FramePacingTests
 {
     [Fact]
-    public void IdleFramesComeAFewTimesASecondAndActivityRestoresFullRate()
+    public void Idle_frames_come_a_few_times_a_second_and_activity_restores_full_rate()
     {
         var pacer = new FramePacer();
         var frames = 0;
@@ -30,7 +30,7 @@ public class FramePacingTests
     }
 
     [Fact]
-    public void ABusyGameRunsEveryPass()
+    public void A_busy_game_runs_every_pass()
     {
         var pacer = new FramePacer();
         for (var poll = 0; poll < 60; poll++)
@@ -41,7 +41,7 @@ public class FramePacingTests
     }
 
     [Fact]
-    public void APausedGameRepaintsOnlyOnceASecond()
+    public void A_paused_game_repaints_only_once_a_second()
     {
         var pacer = new FramePacer();
         var frames = 0;
@@ -63,7 +63,7 @@ public class FramePacingTests
     [InlineData(double.NaN, 5, 5.1, true, 0.9)]
     [InlineData(double.NaN, 5, 7, false, 0)]
     [InlineData(double.NaN, 5, 7, true, 0)]
-    public void AfterAPassThatDrewNothingTheHostWaitsUntilTheNextPassIsDue(double inputAt, double frameAt, double now, bool paused, double expected)
+    public void After_a_pass_that_drew_nothing_the_host_waits_until_the_next_pass_is_due(double inputAt, double frameAt, double now, bool paused, double expected)
     {
         var pacer = new FramePacer();
         if (!double.IsNaN(inputAt)) pacer.ShouldRunFrame(inputAt, busy: false, input: true, paused);
@@ -82,14 +82,14 @@ public class FramePacingTests
     [InlineData(new double[] { 5, 1, 3 }, 3, 5)]
     [InlineData(new double[] { 4, 1, 3, 2 }, 2.5, 4)]
     [InlineData(new double[] { 7 }, 7, 7)]
-    public void MedianAndP99(double[] values, double median, double p99)
+    public void Median_and_P99(double[] values, double median, double p99)
     {
         Assert.Equal(median, FrameStatistics.Median(values));
         Assert.Equal(p99, FrameStatistics.Percentile(values, 99));
     }
 
     [Fact]
-    public void P99OfAHundredFramesIsTheSecondWorst()
+    public void P99_of_a_hundred_frames_is_the_second_worst()
     {
         var values = Enumerable.Range(1, 100).Select(i => (double)i).Reverse().ToArray();
         Assert.Equal(99, FrameStatistics.Percentile(values, 99));

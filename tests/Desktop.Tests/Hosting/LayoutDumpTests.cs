@@ -54,7 +54,7 @@ public class LayoutDumpTests : IDisposable
     private JsonElement Read() => JsonDocument.Parse(File.ReadAllText(file)).RootElement;
 
     [Fact]
-    public void ControlsAreWrittenOnceTheSceneHasSettledWithTheirCanvasRectanglesAndNoCards()
+    public void Controls_are_written_once_the_scene_has_settled_with_their_canvas_rectangles_and_no_cards()
     {
         host.runtime.scenes.LoadScene("Table");
         RunSeconds(LayoutDump.SettleSeconds - 0.2f);
@@ -73,7 +73,7 @@ public class LayoutDumpTests : IDisposable
     }
 
     [Fact]
-    public void EachLoadIsWrittenOnceAndCounted()
+    public void Each_load_is_written_once_and_counted()
     {
         host.runtime.scenes.LoadScene("Table");
         RunSeconds(LayoutDump.SettleSeconds + 0.1f);
@@ -96,7 +96,7 @@ public class LayoutDumpTests : IDisposable
         layout.GetProperty("controls").EnumerateArray().ToDictionary(c => c.GetProperty("path").GetString()!, c => c.GetProperty("shown").GetBoolean());
 
     [Fact]
-    public void ADialogThatOpensOrClosesIsWrittenOnceItHasSettledUnderTheSameLoad()
+    public void A_dialog_that_opens_or_closes_is_written_once_it_has_settled_under_the_same_load()
     {
         host.runtime.scenes.LoadScene("Table");
         RunSeconds(LayoutDump.SettleSeconds + 0.1f);
@@ -131,7 +131,7 @@ public class LayoutDumpTests : IDisposable
     }
 
     [Fact]
-    public void ChangesThatLeaveTheShownControlsAsTheyWereWriteNothing()
+    public void Changes_that_leave_the_shown_controls_as_they_were_write_nothing()
     {
         host.runtime.scenes.LoadScene("Table");
         RunSeconds(LayoutDump.SettleSeconds + 0.1f);
@@ -156,7 +156,7 @@ public class LayoutDumpTests : IDisposable
     [Theory]
     [InlineData("layout.json")]
     [InlineData("layout.json.tmp")]
-    public void ALinkAtTheDumpOrItsTempNameIsReplacedAndWhatItPointedToIsLeft(string linkName)
+    public void A_link_at_the_dump_or_its_temp_name_is_replaced_and_what_it_pointed_to_is_left(string linkName)
     {
         var victim = Path.Combine(host.dataPath, "victim.txt");
         File.WriteAllText(victim, "not the dump");
@@ -172,7 +172,7 @@ public class LayoutDumpTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeWrittenIsLoggedOnceAndTheGameGoesOn()
+    public void A_file_that_cannot_be_written_is_logged_once_and_the_game_goes_on()
     {
         Directory.CreateDirectory(file); // a folder where the file should go
         host.runtime.scenes.LoadScene("Table");

@@ -24,7 +24,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void WindowCornersMapToCanvasCornersWithYUp()
+    public void Window_corners_map_to_canvas_corners_with_y_up()
     {
         var box = Letterbox.Fit(1920, 1080);
         Assert.Equal(new Vector2(0, 0), box.WindowToCanvas(new Vector2(96, 1080)));
@@ -36,7 +36,7 @@ public class LetterboxTests
     [Theory]
     [InlineData(1280, 720, 640, 360)]
     [InlineData(700, 1000, 13, 997)]
-    public void MappingRoundTrips(float width, float height, float px, float py)
+    public void Mapping_round_trips(float width, float height, float px, float py)
     {
         var box = Letterbox.Fit(width, height);
         var window = new Vector2(px, py);
@@ -46,7 +46,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void AMinimisedWindowOfNoSizeDoesNotDivideByZero()
+    public void A_minimised_window_of_no_size_does_not_divide_by_zero()
     {
         var box = Letterbox.Fit(0, 0);
         Assert.Equal(0, box.scale);

@@ -10,7 +10,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     [WindowFact]
-    public void TheBenchTimesTheFirstFrameOfTheBootSceneAfterEveryStepBeforeIt()
+    public void The_bench_times_the_first_frame_of_the_boot_scene_after_every_step_before_it()
     {
         var data = Directory.CreateTempSubdirectory("zkm-bench-").FullName;
         try
@@ -41,7 +41,7 @@ public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void AFontFromTheSettingsThatIsNoFontFallsBackToTheBuiltInOneAndTheGameRuns()
+    public void A_font_from_the_settings_that_is_no_font_falls_back_to_the_built_in_one_and_the_game_runs()
     {
         var data = Directory.CreateTempSubdirectory("zkm-bad-font-").FullName;
         try
@@ -63,7 +63,7 @@ public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     [LinuxTheory]
     [InlineData(null)] // DISPLAY not set
     [InlineData(":9876")] // set, with no X server behind it
-    public void WithoutAnXServerTheGameSaysSoAndExits(string? display)
+    public void Without_an_x_server_the_game_says_so_and_exits(string? display)
     {
         var data = Directory.CreateTempSubdirectory("zkm-no-x-").FullName;
         try

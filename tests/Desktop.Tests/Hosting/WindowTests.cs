@@ -7,7 +7,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     [WindowFact]
-    public void TheBootSceneIsDrawnAndMoves()
+    public void The_boot_scene_is_drawn_and_moves()
     {
         using var game = new GameWindow(x.display, "--window", "960x600");
         // A heavily loaded machine may still be starting up; give it time, but a flat window in the end fails.
@@ -19,7 +19,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void TheBootScenesCardTurnsInThreeDShowingItsPlainFrontAndItsPaintedBack()
+    public void The_boot_scenes_card_turns_in_three_d_showing_its_plain_front_and_its_painted_back()
     {
         // The card shows from the moment its art is painted until the menu takes over, 3 s after Boot
         // starts; on a heavily loaded machine the art can come too late for half a turn, so a start
@@ -51,7 +51,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void TheWindowOpensAtTheSizeAsked()
+    public void The_window_opens_at_the_size_asked()
     {
         using var game = new GameWindow(x.display, "--window", "800x500");
         Assert.Equal((800, 500), game.Size());
@@ -83,7 +83,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void LosingTheFocusPausesBehindAVeilAndGettingItBackResumes()
+    public void Losing_the_focus_pauses_behind_a_veil_and_getting_it_back_resumes()
     {
         using var game = new GameWindow(x.display, "--window", "960x600");
         var playing = Poll.Until(() => game.Screenshot("playing"), shot => GameWindow.ColourCount(shot) > 16);
@@ -104,7 +104,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void AStillPictureLostUnderAnotherWindowIsDrawnAgainWhenUncovered()
+    public void A_still_picture_lost_under_another_window_is_drawn_again_when_uncovered()
     {
         using var game = new GameWindow(x.display, "--window", "960x600", "--scene", "Library");
         // Focused throughout, so the picture stays unveiled; without a window manager the other window takes no focus.
@@ -126,7 +126,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void F11SwitchesBetweenTheWindowAndTheWholeScreen()
+    public void F11_switches_between_the_window_and_the_whole_screen()
     {
         using var game = new GameWindow(x.display, "--window", "800x500");
         // Keys pressed before the frame loop runs would be missed: wait for drawn frames first.
@@ -139,7 +139,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void AResizedWindowOpensAtThatSizeNextTime()
+    public void A_resized_window_opens_at_that_size_next_time()
     {
         var dataDir = Directory.CreateTempSubdirectory("zkm-window-size-").FullName;
         try

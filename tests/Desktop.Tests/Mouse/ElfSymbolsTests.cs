@@ -12,7 +12,7 @@ public sealed class ElfSymbolsTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void TheShippedLibraryHoldsTheMouseCallbackSettersItDoesNotExport()
+    public void The_shipped_library_holds_the_mouse_callback_setters_it_does_not_export()
     {
         Assert.True(File.Exists(Raylib), $"raylib's library is not beside the tests at {Raylib}");
         string[] wanted = [.. Hooked, "NoSuchFunctionAnywhere"];
@@ -37,7 +37,7 @@ public sealed class ElfSymbolsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NotLibraries))]
-    public void AFileThatIsNoWholeLibraryYieldsNothingAndDoesNotThrow(string name, byte[] content)
+    public void A_file_that_is_no_whole_library_yields_nothing_and_does_not_throw(string name, byte[] content)
     {
         var path = Path.Combine(folder, name);
         File.WriteAllBytes(path, content);
@@ -45,6 +45,6 @@ public sealed class ElfSymbolsTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileYieldsNothing() =>
+    public void A_missing_file_yields_nothing() =>
         Assert.Empty(ElfSymbols.FindFunctions(Path.Combine(folder, "absent.so"), Hooked.Contains));
 }

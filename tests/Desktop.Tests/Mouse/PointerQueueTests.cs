@@ -38,7 +38,7 @@ public sealed class PointerQueueTests : IDisposable
     private static PointerEvent At(PointerEventKind kind, Vector2 canvas, float wheel = 0) => new(kind, Box.CanvasToWindow(canvas), wheel);
 
     [Fact]
-    public void APressAndReleaseQueuedTogetherAreAClickOnTheButtonUnderThem()
+    public void A_press_and_release_queued_together_are_a_click_on_the_button_under_them()
     {
         BuildTable();
         var queue = new PointerQueue();
@@ -55,7 +55,7 @@ public sealed class PointerQueueTests : IDisposable
     }
 
     [Fact]
-    public void ADragQueuedWithinOneFrameKeepsItsOrderAndItsPositions()
+    public void A_drag_queued_within_one_frame_keeps_its_order_and_its_positions()
     {
         BuildTable();
         var queue = new PointerQueue();
@@ -69,7 +69,7 @@ public sealed class PointerQueueTests : IDisposable
     }
 
     [Fact]
-    public void WheelStepsEachArriveWithTheirOwnAmount()
+    public void Wheel_steps_each_arrive_with_their_own_amount()
     {
         BuildTable();
         var queue = new PointerQueue();
@@ -82,7 +82,7 @@ public sealed class PointerQueueTests : IDisposable
     }
 
     [Fact]
-    public void ClearedEventsNeverReachTheEngine()
+    public void Cleared_events_never_reach_the_engine()
     {
         BuildTable();
         var queue = new PointerQueue();

@@ -5,7 +5,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Rendering;
 public class AtlasPackerTests
 {
     [Fact]
-    public void EntriesNeverOverlapAndStayInsideTheirPage()
+    public void Entries_never_overlap_and_stay_inside_their_page()
     {
         var packer = new AtlasPacker(256);
         var random = new Random(7);
@@ -36,7 +36,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void SmallEntriesShareTheFirstPage()
+    public void Small_entries_share_the_first_page()
     {
         var packer = new AtlasPacker(512);
         for (var i = 0; i < 20; i++) Assert.Equal(0, packer.Place(40, 60).page);
@@ -44,7 +44,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void AnEntryLargerThanAPageGetsAPageOfItsOwnSize()
+    public void An_entry_larger_than_a_page_gets_a_page_of_its_own_size()
     {
         var packer = new AtlasPacker(256);
         packer.Place(10, 10);
@@ -57,7 +57,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void PicturesMadeOneAfterAnotherAndDroppedReuseTheSameSpace()
+    public void Pictures_made_one_after_another_and_dropped_reuse_the_same_space()
     {
         var packer = new AtlasPacker(2048);
         var kept = packer.Place(300, 400);
@@ -74,7 +74,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void FreedSpaceIsCutForSmallerEntriesThatNeverOverlapWhatStays()
+    public void Freed_space_is_cut_for_smaller_entries_that_never_overlap_what_stays()
     {
         var packer = new AtlasPacker(512);
         var stays = packer.Place(100, 100);
@@ -96,7 +96,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void APageWhoseLastEntryGoesIsEmptyAndFillsFromTheTopAgain()
+    public void A_page_whose_last_entry_goes_is_empty_and_fills_from_the_top_again()
     {
         var packer = new AtlasPacker(256);
         packer.Place(200, 200);
@@ -111,7 +111,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void APageOfItsOwnIsGivenUpWholeAndTakenByTheNextOversizedEntry()
+    public void A_page_of_its_own_is_given_up_whole_and_taken_by_the_next_oversized_entry()
     {
         var packer = new AtlasPacker(256);
         var first = packer.Place(300, 100);
@@ -126,6 +126,6 @@ public class AtlasPackerTests
     [Theory]
     [InlineData(0, 5)]
     [InlineData(5, -1)]
-    public void EmptySizesAreRefused(int width, int height) =>
+    public void Empty_sizes_are_refused(int width, int height) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new AtlasPacker(64).Place(width, height));
 }

@@ -47,7 +47,7 @@ public class DrawFingerprintTests
 
     [Theory]
     [MemberData(nameof(ShownChanges))]
-    public void ChangesWhenWhatIsDrawnChanges(string change, Action<Table> apply)
+    public void Changes_when_what_is_drawn_changes(string change, Action<Table> apply)
     {
         var table = new Table();
         var before = table.Fingerprint();
@@ -56,7 +56,7 @@ public class DrawFingerprintTests
     }
 
     [Fact]
-    public void StaysEqualWhileNothingShownChanges()
+    public void Stays_equal_while_nothing_shown_changes()
     {
         var table = new Table();
         var before = table.Fingerprint();
@@ -73,7 +73,7 @@ public class DrawFingerprintTests
     }
 
     [Fact]
-    public void PauseVeilAndWindowSizeCount()
+    public void Pause_veil_and_window_size_count()
     {
         var table = new Table();
         Assert.NotEqual(table.Fingerprint(), table.Fingerprint(paused: true));

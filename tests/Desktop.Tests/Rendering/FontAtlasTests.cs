@@ -17,7 +17,7 @@ public class FontAtlasTests
 
     [Theory]
     [MemberData(nameof(NotFonts))]
-    public void AFileThatIsNoFontGivesNoAtlasAndOneLineNamingIt(string name, byte[] contents)
+    public void A_file_that_is_no_font_gives_no_atlas_and_one_line_naming_it(string name, byte[] contents)
     {
         var folder = Directory.CreateTempSubdirectory("zkm-font-").FullName;
         try
@@ -66,7 +66,7 @@ public class FontAtlasTests
 
     [LinuxTheory]
     [MemberData(nameof(SpoiltFonts))]
-    public void ASpoiltCopyOfARealFontIsRefusedBeforeTheNativeReaderSeesIt(string extension, int percentKept)
+    public void A_spoilt_copy_of_a_real_font_is_refused_before_the_native_reader_sees_it(string extension, int percentKept)
     {
         var font = File.ReadAllBytes(SystemFont());
         var folder = Directory.CreateTempSubdirectory("zkm-font-").FullName;
@@ -85,7 +85,7 @@ public class FontAtlasTests
     }
 
     [LinuxFact]
-    public void TheSystemFontsAreRasterisedWithEveryGlyphAndAFullMipChainOnWorkers()
+    public void The_system_fonts_are_rasterised_with_every_glyph_and_a_full_mip_chain_on_workers()
     {
         var lines = new List<string>();
         var regular = FontAtlas.Start(null, FontLocator.RegularPattern, lines.Add);
@@ -104,7 +104,7 @@ public class FontAtlasTests
     }
 
     [LinuxFact]
-    public void TheAtlasEndsBelowItsLastGlyphAndKeepsNoImagePerGlyph()
+    public void The_atlas_ends_below_its_last_glyph_and_keeps_no_image_per_glyph()
     {
         using var atlas = FontAtlas.Rasterise(SystemFont(), _ => { });
         var (width, height) = atlas!.size;

@@ -12,7 +12,7 @@ public class ImageShapesTests
     [InlineData(400, 100, -100, -25, 100, 25)] // wider sprite: full width, bars above and below
     [InlineData(50, 100, -25, -50, 25, 50)] // taller sprite: full height
     [InlineData(0, 100, -100, -50, 100, 50)] // no size to keep: the rectangle as it is
-    public void PreserveAspectFitsAndCentres(float spriteWidth, float spriteHeight, float minX, float minY, float maxX, float maxY)
+    public void Preserve_aspect_fits_and_centres(float spriteWidth, float spriteHeight, float minX, float minY, float maxX, float maxY)
     {
         var (min, max) = ImageShapes.PreserveAspect(Min, Max, spriteWidth, spriteHeight);
         Assert.Equal(new Vector2(minX, minY), min);
@@ -20,7 +20,7 @@ public class ImageShapesTests
     }
 
     [Fact]
-    public void HorizontalFillGrowsFromTheLeftAndVerticalFromTheBottom()
+    public void Horizontal_fill_grows_from_the_left_and_vertical_from_the_bottom()
     {
         var (min, max, uvMin, uvMax) = ImageShapes.LinearFill(Min, Max, vertical: false, 0.25f);
         Assert.Equal((Min, new Vector2(-50, 50)), (min, max));
@@ -41,7 +41,7 @@ public class ImageShapesTests
     [InlineData(0.75f, 0.75f)]
     [InlineData(1f, 1f)]
     [InlineData(0.125f, 0.0625f)] // 45 degrees of a 2:1 rectangle: a thin triangle to the top edge
-    public void RadialFillCoversTheSweptPart(float amount, float areaFraction)
+    public void Radial_fill_covers_the_swept_part(float amount, float areaFraction)
     {
         Span<Vector2> points = stackalloc Vector2[ImageShapes.RadialFillMaxPoints];
         var count = ImageShapes.RadialFill(Min, Max, amount, points);
@@ -62,7 +62,7 @@ public class ImageShapesTests
     }
 
     [Fact]
-    public void AnEmptyRadialFillDrawsNothing()
+    public void An_empty_radial_fill_draws_nothing()
     {
         Span<Vector2> points = stackalloc Vector2[ImageShapes.RadialFillMaxPoints];
         Assert.Equal(0, ImageShapes.RadialFill(Min, Max, 0, points));

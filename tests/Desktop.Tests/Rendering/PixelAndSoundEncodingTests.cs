@@ -8,7 +8,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Rendering;
 public class PixelAndSoundEncodingTests
 {
     [Fact]
-    public void TheFrameRepeatsTheEdgePixelsOfEachPictureFramedInTurn()
+    public void The_frame_repeats_the_edge_pixels_of_each_picture_framed_in_turn()
     {
         var framing = new FramedPixels();
         // A larger picture first leaves its strips behind in the kept buffer; the next frame must not show them.
@@ -32,10 +32,10 @@ public class PixelAndSoundEncodingTests
     [InlineData(3.5f, short.MaxValue)] // overshoot clamps instead of wrapping
     [InlineData(-7f, -short.MaxValue)]
     [InlineData(float.NaN, 0)]
-    public void SamplesBecomeClampedPcm(float sample, short expected) => Assert.Equal(expected, WavEncoder.ToPcm16(sample));
+    public void Samples_become_clamped_pcm(float sample, short expected) => Assert.Equal(expected, WavEncoder.ToPcm16(sample));
 
     [Fact]
-    public void TheWavHeaderDescribesTheClip()
+    public void The_wav_header_describes_the_clip()
     {
         var clip = new AudioClip("beep", 22050, 2, [0.5f, -0.5f, 1f, -1f, 0f, 0.25f]);
         var wav = WavEncoder.Encode(clip);

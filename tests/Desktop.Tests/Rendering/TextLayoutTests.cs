@@ -39,7 +39,7 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 35, "abc|def|ghi|j")] // a word wider than the line breaks between letters
     [InlineData("a\nb\n\nc", 100, "a|b|c")] // explicit breaks (the empty line has no glyphs)
     [InlineData("one two three four", 85, "one two|three|four")]
-    public void WordsWrapAtTheWidth(string text, float width, string expected)
+    public void Words_wrap_at_the_width(string text, float width, string expected)
     {
         var layout = Lay(text, width);
         Assert.Equal(expected, Lines(layout));
@@ -47,14 +47,14 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void AnEmptyLineStillTakesItsHeight()
+    public void An_empty_line_still_takes_its_height()
     {
         Assert.Equal(4, Lay("a\nb\n\nc", 100).lineCount);
         Assert.Equal(48, Lay("a\nb\n\nc", 100).size.Y);
     }
 
     [Fact]
-    public void WithoutWrapALongTextStaysOnOneLine()
+    public void Without_wrap_a_long_text_stays_on_one_line()
     {
         var layout = Lay("one two three four", 30, wrap: false);
         Assert.Equal(1, layout.lineCount);
@@ -75,7 +75,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void EachLineIsAlignedOnItsOwn()
+    public void Each_line_is_aligned_on_its_own()
     {
         var layout = Lay("aaaa bb", 45, alignment: TextAlign.UpperRight);
         Assert.Equal("aaaa|bb", Lines(layout));
@@ -84,7 +84,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void RichTextRunsKeepTheirStyleAndShareABaseline()
+    public void Rich_text_runs_keep_their_style_and_share_a_baseline()
     {
         var layout = Lay("<size=20>A</size><b>b</b><color=#ff0000>c</color>", 200);
         var (big, bold, red) = (layout.placed[0], layout.placed[1], layout.placed[2]);
@@ -101,7 +101,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void BuildingAgainReplacesTheOldLayout()
+    public void Building_again_replaces_the_old_layout()
     {
         var layout = Lay("first text", 100);
         layout.Build(RichText.Parse("x"), new TextStyle(10, false, TextAlign.UpperLeft, true, 100, 100), Regular, Bold);
@@ -110,7 +110,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void TheLabelsBoldFlagMakesEveryRunBold()
+    public void The_labels_bold_flag_makes_every_run_bold()
     {
         var layout = new TextLayout();
         layout.Build(RichText.Parse("ab"), new TextStyle(10, true, TextAlign.UpperLeft, true, 100, 100), Regular, Bold);

@@ -10,7 +10,7 @@ public class FallbackServicesTests
     private static readonly AudioClip Blip = new("blip", 1000, 1, new float[20]); // 20 ms
 
     [Fact]
-    public void TheSilentChannelKeepsThePlayingStateOfARealOne()
+    public void The_silent_channel_keeps_the_playing_state_of_a_real_one()
     {
         var clock = new ManualClock();
         var channel = new SilentAudioBackend(clock).CreateChannel();
@@ -33,7 +33,7 @@ public class FallbackServicesTests
     }
 
     [Fact]
-    public void ASilentClipThatDoesNotLoopEndsAfterItsLengthOfPlayingTime()
+    public void A_silent_clip_that_does_not_loop_ends_after_its_length_of_playing_time()
     {
         var clock = new ManualClock();
         var channel = new SilentAudioChannel(clock);
@@ -48,7 +48,7 @@ public class FallbackServicesTests
     }
 
     [Fact]
-    public void AFontFileFromTheSettingsIsUsedAsItIs()
+    public void A_font_file_from_the_settings_is_used_as_it_is()
     {
         var file = Path.GetTempFileName();
         try
@@ -64,7 +64,7 @@ public class FallbackServicesTests
     }
 
     [Fact]
-    public void AMissingFontFileFromTheSettingsIsLoggedAndTheSystemFontIsAskedFor()
+    public void A_missing_font_file_from_the_settings_is_logged_and_the_system_font_is_asked_for()
     {
         var lines = new List<string>();
         var found = FontLocator.Find("/no/such/font.ttf", FontLocator.RegularPattern, lines.Add);

@@ -14,7 +14,7 @@ public class TextureReleaseTests
 
     [Theory]
     [MemberData(nameof(UsesOfPixels))]
-    public void ATextureWhosePixelsWereLetGoRefusesEveryUseOfThemByName(string use, Action<Texture> touch)
+    public void A_texture_whose_pixels_were_let_go_refuses_every_use_of_them_by_name(string use, Action<Texture> touch)
     {
         var texture = new Texture(2, 2, "sheet-7") { releasePixelsOnUpload = true };
         touch(texture);

@@ -41,7 +41,7 @@ public class CardDeckObjectTests
 
     [Theory]
     [MemberData(nameof(Lookups))]
-    public void LookupsMatchIdsExactlyAndTheFirstWins(string lookup, string id, string expected)
+    public void Lookups_match_ids_exactly_and_the_first_wins(string lookup, string id, string expected)
     {
         var deck = Deck(Entry("apple", "first"), Entry("Apple", "capital"), Entry("apple", "second"), Entry("pear", "pear"));
 
@@ -53,7 +53,7 @@ public class CardDeckObjectTests
     [InlineData("suite", "Zz")]
     [InlineData("picture", "APPLE")]
     [InlineData("clue", "appl")]
-    public void AnIdWithNoEntryIsALoudError(string lookup, string id)
+    public void An_id_with_no_entry_is_a_loud_error(string lookup, string id)
     {
         var deck = Deck(Entry("apple", "first"), Entry("Apple", "capital"));
 
@@ -62,7 +62,7 @@ public class CardDeckObjectTests
     }
 
     [Fact]
-    public void RandomPickersAreUniformAndIndependent()
+    public void Random_pickers_are_uniform_and_independent()
     {
         const int entries = 6, draws = 36_000;
         var deck = Deck(Enumerable.Range(0, entries).Select(i => Entry("c" + i, i.ToString())).ToArray());
@@ -84,7 +84,7 @@ public class CardDeckObjectTests
     }
 
     [Fact]
-    public void RandomPickersNeedContent()
+    public void Random_pickers_need_content()
     {
         var deck = Deck();
 

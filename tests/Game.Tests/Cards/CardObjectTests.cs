@@ -36,7 +36,7 @@ public sealed class CardObjectTests : IDisposable
     };
 
     [Fact]
-    public void AFaceShowsTheCatalogueImagesOfItsCard()
+    public void A_face_shows_the_catalogue_images_of_its_card()
     {
         var card = NewCard();
 
@@ -51,7 +51,7 @@ public sealed class CardObjectTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyContentClearsTheFourImagesAndKeepsTheCorners()
+    public void An_empty_content_clears_the_four_images_and_keeps_the_corners()
     {
         var card = NewCard();
         card.SetCard(CardOf(Slot.KIRD));
@@ -73,7 +73,7 @@ public sealed class CardObjectTests : IDisposable
     [InlineData(Slot.MORTIX, Slot.ZUVO, Slot.ZUVO)]
     [InlineData(Slot.KIRD, Slot.MORTIX, Slot.MORTIX)]
     [InlineData(Slot.ZUVO, Slot.KIRD, Slot.KIRD)]
-    public void CornersFollowTheCategoryAndBaseKeepsThem(Slot first, Slot second, Slot shown)
+    public void Corners_follow_the_category_and_base_keeps_them(Slot first, Slot second, Slot shown)
     {
         var card = NewCard();
         card.SetCard(CardOf(first, "apple"));
@@ -84,7 +84,7 @@ public sealed class CardObjectTests : IDisposable
     }
 
     [Fact]
-    public void ANewCardDrawsNoEmptyPiecesAndABaseCardAddsNoCorners()
+    public void A_new_card_draws_no_empty_pieces_and_a_base_card_adds_no_corners()
     {
         var card = NewCard();
         var empty = new[] { card.cardValueImage, card.cardSuiteImage, card.cardImage, card.cardText, card.cardCorner, card.cardCorner2 };
@@ -97,7 +97,7 @@ public sealed class CardObjectTests : IDisposable
     }
 
     [Fact]
-    public void GreyscaleSwitchesEveryEffectOnTheCardAndItsChildren()
+    public void Greyscale_switches_every_effect_on_the_card_and_its_children()
     {
         var card = NewCard();
         var effects = card.GetComponentsInChildren<UiEffect>(includeInactive: true);
@@ -118,7 +118,7 @@ public sealed class CardObjectTests : IDisposable
     }
 
     [Fact]
-    public void AFaceDownCardShowsOnlyItsBack()
+    public void A_face_down_card_shows_only_its_back()
     {
         var card = NewCard();
         card.SetCard(CardOf(Slot.ZUVO));
@@ -135,7 +135,7 @@ public sealed class CardObjectTests : IDisposable
     }
 
     [Fact]
-    public void SetClickableSwitchesPointerHits()
+    public void Set_clickable_switches_pointer_hits()
     {
         var card = NewCard();
         card.faceUp = true;
@@ -153,7 +153,7 @@ public sealed class CardObjectTests : IDisposable
     }
 
     [Fact]
-    public void SetClickableFindsAGroupAddedAfterTheCardWasCreated()
+    public void Set_clickable_finds_a_group_added_after_the_card_was_created()
     {
         var holder = new SceneObject("Loose card");
         var card = holder.AddComponent<CardObject>();
@@ -166,7 +166,7 @@ public sealed class CardObjectTests : IDisposable
     }
 
     [Fact]
-    public void ACopyDrawsOnItsOwnImagesAndLeavesTheTemplateAlone()
+    public void A_copy_draws_on_its_own_images_and_leaves_the_template_alone()
     {
         var template = CardTemplate.Build(CatalogueFixture.art);
         var copy = SceneObject.Instantiate(template, null);

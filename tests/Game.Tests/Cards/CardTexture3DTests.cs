@@ -14,7 +14,7 @@ public sealed class CardTexture3DTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void TheBackRectangleIsCutToWholePixelsAndCopiedOntoTheRenderersOwnBackMaterial()
+    public void The_back_rectangle_is_cut_to_whole_pixels_and_copied_onto_the_renderers_own_back_material()
     {
         var sheet = new Texture(128, 160, "sheet");
         for (var i = 0; i < sheet.pixels.Length; i += 4)
@@ -40,7 +40,7 @@ public sealed class CardTexture3DTests : IDisposable
     }
 
     [Fact]
-    public void TheBackIsStillCopiedOnceTheCatalogueSheetsThatMayLetGoHaveLetGo()
+    public void The_back_is_still_copied_once_the_catalogue_sheets_that_may_let_go_have_let_go()
     {
         // A catalogue of its own: the shared one must keep its pixels for the other tests.
         var art = CatalogueLoader.Load();
@@ -60,7 +60,7 @@ public sealed class CardTexture3DTests : IDisposable
     }
 
     [Fact]
-    public void ModelsShowingOneBackShareOneCopyOfItAndABackOfAnotherSheetGetsItsOwn()
+    public void Models_showing_one_back_share_one_copy_of_it_and_a_back_of_another_sheet_gets_its_own()
     {
         var sheet = new Texture(8, 8, "sheet");
         var back = new Sprite(sheet, new RectF(2, 2, 4, 4), "back");

@@ -35,7 +35,7 @@ public class CardsJsonMutationTests
     }
 
     [Fact]
-    public void ADamagedFileReadsOrFailsWithOurErrorNeverAnotherException()
+    public void A_damaged_file_reads_or_fails_with_our_error_never_another_exception()
     {
         var failures = new List<string>();
         foreach (var mutant in Mutants())

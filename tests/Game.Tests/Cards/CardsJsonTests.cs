@@ -18,7 +18,7 @@ public class CardsJsonTests
 
     [Theory]
     [MemberData(nameof(Elements))]
-    public void ReadsOneElementByTheRules(string element, Slot slot, string cardValue, string cardSuite, string cardContent, int value)
+    public void Reads_one_element_by_the_rules(string element, Slot slot, string cardValue, string cardSuite, string cardContent, int value)
     {
         var card = Assert.Single(CardsJson.Read("[" + element + "]", "test.json"));
 
@@ -30,7 +30,7 @@ public class CardsJsonTests
     }
 
     [Fact]
-    public void KeepsTheArrayOrder()
+    public void Keeps_the_array_order()
     {
         var cards = CardsJson.Read("""[{"cardContent": "b"}, {"cardContent": "a"}, {"cardContent": "c"}]""", "test.json");
 
@@ -46,7 +46,7 @@ public class CardsJsonTests
     [InlineData("[\n  {\"value\": 1},\n  7\n]", 3)]
     [InlineData("[]\n[]", 2)]
     [InlineData("", 1)]
-    public void AMalformedFileNamesTheFileAndTheLine(string json, int line)
+    public void A_malformed_file_names_the_file_and_the_line(string json, int line)
     {
         var error = Assert.Throws<CardsFileException>(() => CardsJson.Read(json, "data/cards.json"));
 
@@ -54,7 +54,7 @@ public class CardsJsonTests
     }
 
     [Fact]
-    public void TheErrorPointsAtTheColumnOfTheFault()
+    public void The_error_points_at_the_column_of_the_fault()
     {
         var error = Assert.Throws<CardsFileException>(() => CardsJson.Read("[{\"value\": 1}, 7]", "cards.json"));
 

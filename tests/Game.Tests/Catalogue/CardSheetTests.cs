@@ -11,7 +11,7 @@ public class CardSheetTests
     [InlineData(new[] { 30, 200, 90, 90, 250, 10, 64, 64, 64 }, 256)]
     [InlineData(new[] { 120, 120, 120, 120, 120, 120, 120, 120, 120, 120 }, 256)]
     [InlineData(new[] { 200, 40, 60, 60, 60, 200, 60, 60, 10, 250, 33, 77, 90, 12 }, 256)]
-    public void PackedRectanglesStayInsideTheirSheetAndNeverTouch(int[] sides, int sheetSize)
+    public void Packed_rectangles_stay_inside_their_sheet_and_never_touch(int[] sides, int sheetSize)
     {
         var sizes = sides.Select((s, i) => (width: s, height: sides[(i + 1) % sides.Length])).ToList();
 
@@ -35,7 +35,7 @@ public class CardSheetTests
     }
 
     [Fact]
-    public void ShortPicturesFillTheSpaceBesideATallOneInsteadOfStartingASheet()
+    public void Short_pictures_fill_the_space_beside_a_tall_one_instead_of_starting_a_sheet()
     {
         List<(int width, int height)> sizes = [(100, 200), .. Enumerable.Repeat((60, 60), 8)];
 
@@ -47,13 +47,13 @@ public class CardSheetTests
     }
 
     [Fact]
-    public void APictureLargerThanASheetIsRefused()
+    public void A_picture_larger_than_a_sheet_is_refused()
     {
         Assert.Throws<ArgumentException>(() => SheetPacker.Pack([(300, 10)], 256));
     }
 
     [Fact]
-    public void EveryPieceOfACardFaceLivesOnOneSheetWithStraightAlpha()
+    public void Every_piece_of_a_card_face_lives_on_one_sheet_with_straight_alpha()
     {
         var art = CatalogueFixture.art;
         var deck = art.deck;
@@ -81,7 +81,7 @@ public class CardSheetTests
     }
 
     [Fact]
-    public void TheContactSheetShowsTheCardsOnFelt()
+    public void The_contact_sheet_shows_the_cards_on_felt()
     {
         var file = Path.Combine(Path.GetTempPath(), "zkm-contact-" + Guid.NewGuid() + ".png");
         try

@@ -8,7 +8,7 @@ namespace ZuvoKirdMortix.Tests.Catalogue;
 public class CatalogueDataTests
 {
     [Fact]
-    public void EveryIdTheCardsUseHasItsImage()
+    public void Every_id_the_cards_use_has_its_image()
     {
         var deck = CatalogueFixture.art.deck;
 
@@ -26,7 +26,7 @@ public class CatalogueDataTests
     [InlineData(Slot.ZUVO, 3)]
     [InlineData(Slot.KIRD, 5)]
     [InlineData(Slot.MORTIX, 5)]
-    public void EveryLetterHasEnoughCardsForTheHardestGame(Slot slot, int atLeast)
+    public void Every_letter_has_enough_cards_for_the_hardest_game(Slot slot, int atLeast)
     {
         var letters = CatalogueIds.Letters(slot);
         var cards = CatalogueFixture.cards.Where(c => c.typeOfItem == slot).ToList();
@@ -38,7 +38,7 @@ public class CatalogueDataTests
     }
 
     [Fact]
-    public void CardsHaveTheirOwnContentAndTheirCoinShowsTheirPoints()
+    public void Cards_have_their_own_content_and_their_coin_shows_their_points()
     {
         var cards = CatalogueFixture.cards;
 
@@ -50,7 +50,7 @@ public class CatalogueDataTests
     }
 
     [Fact]
-    public void ContentIdsWordsAndCluesAreEachUnique()
+    public void Content_ids_words_and_clues_are_each_unique()
     {
         var entries = Contents.all;
 
@@ -63,7 +63,7 @@ public class CatalogueDataTests
     }
 
     [Fact]
-    public void EveryWordImageHasInk()
+    public void Every_word_image_has_ink()
     {
         foreach (var content in CatalogueFixture.art.deck.contents)
         {
@@ -75,7 +75,7 @@ public class CatalogueDataTests
     }
 
     [Fact]
-    public void NoTwoPicturesLookAlike()
+    public void No_two_pictures_look_alike()
     {
         // Pictures shrunk to 24 x 24 cells over white; a cell differs when a channel moves by more than 48 of 255.
         // Each picture is a different object in its own colours, so two pictures must differ in at least
@@ -99,7 +99,7 @@ public class CatalogueDataTests
     }
 
     [Fact]
-    public void TheShippedFilePassesTheLoadersCheck()
+    public void The_shipped_file_passes_the_loaders_check()
     {
         CatalogueLoader.Check(CatalogueFixture.cards, "cards.json", Contents.all);
     }
@@ -108,7 +108,7 @@ public class CatalogueDataTests
     [InlineData("""{"typeOfItem": 0, "cardValue": "v1", "cardSuite": "zZ", "cardContent": "unicorn", "value": 1}""", "content \"unicorn\"")]
     [InlineData("""{"typeOfItem": 0, "cardValue": "v1", "cardSuite": "zQ", "cardContent": "apple", "value": 1}""", "suite \"zQ\"")]
     [InlineData("""{"typeOfItem": 0, "cardValue": "v9", "cardSuite": "zZ", "cardContent": "apple", "value": 1}""", "value \"v9\"")]
-    public void ACardNamingAMissingImageIsRefusedWithItsPlace(string element, string missing)
+    public void A_card_naming_a_missing_image_is_refused_with_its_place(string element, string missing)
     {
         var cards = CardsJson.Read($"[{{\"cardContent\": \"\"}}, {element}]", "my.json");
 
@@ -117,7 +117,7 @@ public class CatalogueDataTests
     }
 
     [Fact]
-    public void AMissingCardsFileIsAClearError()
+    public void A_missing_cards_file_is_a_clear_error()
     {
         var path = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "cards.json");
 

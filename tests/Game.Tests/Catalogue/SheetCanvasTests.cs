@@ -13,7 +13,7 @@ public class SheetCanvasTests
     [InlineData(255, 128, 0, 51)]
     [InlineData(200, 180, 40, 3)]
     [InlineData(0, 0, 0, 0)]
-    public void APaintedColourLandsInItsRectangleAsStraightRgba(byte r, byte g, byte b, byte a)
+    public void A_painted_colour_lands_in_its_rectangle_as_straight_rgba(byte r, byte g, byte b, byte a)
     {
         var sheet = new Texture(13, 9, "test");
         Array.Fill(sheet.pixels, (byte)7);
@@ -39,7 +39,7 @@ public class SheetCanvasTests
     }
 
     [Fact]
-    public void PaintingARectangleAgainReplacesItAndEveryPixelOfAnOddWidthIsConverted()
+    public void Painting_a_rectangle_again_replaces_it_and_every_pixel_of_an_odd_width_is_converted()
     {
         var sheet = new Texture(7, 3, "test");
         SheetCanvas.Paint(sheet, 0, 0, 7, 3, (c, _) => c.DrawColor(SKColors.Red));
@@ -51,7 +51,7 @@ public class SheetCanvasTests
     }
 
     [Fact]
-    public void ClearPixelsBesideAShapeTakeItsColourSoASampleBetweenThemHasNoDarkFringe()
+    public void Clear_pixels_beside_a_shape_take_its_colour_so_a_sample_between_them_has_no_dark_fringe()
     {
         var sheet = new Texture(12, 9, "test");
         Array.Fill(sheet.pixels, (byte)7);
@@ -76,7 +76,7 @@ public class SheetCanvasTests
     [InlineData(0, -1, 4, 4)]
     [InlineData(0, 0, 17, 1)]
     [InlineData(0, 0, 0, 4)]
-    public void ARectangleNotWhollyInsideTheSheetIsRefusedAndNothingIsPainted(int x, int y, int width, int height)
+    public void A_rectangle_not_wholly_inside_the_sheet_is_refused_and_nothing_is_painted(int x, int y, int width, int height)
     {
         var sheet = new Texture(16, 16, "test");
         var painted = false;
@@ -92,7 +92,7 @@ public class SheetCanvasTests
     }
 
     [Fact]
-    public void PicturesBesideOneAnotherOnRowsOfAWideSheetStayInTheirOwnRectangles()
+    public void Pictures_beside_one_another_on_rows_of_a_wide_sheet_stay_in_their_own_rectangles()
     {
         // Painted straight into the sheet, a picture's rows lie a whole sheet row apart.
         var sheet = new Texture(10, 4, "test");
