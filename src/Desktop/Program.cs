@@ -65,7 +65,15 @@ if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 OnlineSettings.adUrlOverride = options.adUrl;
 
 var folders = DataFolders.ForThisMachine(options.dataDir);
+using var dataLock = DataFolderLock.Take(folders.dataFolder);
+if (dataLock.heldByAnother)
+{
+    Console.Error.WriteLine($"zuvo-kird-mortix: {DataFolderLock.RunningMessage} ({folders.dataFolder})");
+    DataFolderLock.NoteRefusedStart(folders.dataFolder!);
+    return 1;
+}
 using var log = new FileLog(folders.dataFolder, Console.Out);
+if (dataLock.unguardedReason is { } unguarded) log.Write(unguarded);
 var settings = new JsonSettingsStore(folders.settingsFile, log);
 // Pictures need some folder even without a home; the temp folder, never the working folder.
 var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
