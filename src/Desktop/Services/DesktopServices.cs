@@ -41,6 +41,8 @@ public sealed class DesktopServices : IDisposable
             screenCapture = capture,
             persistentDataPath = dataFolder,
         });
+        runtime.lastResort = new LastResort(log, settings, FaultNotice.Show);
+        runtime.lastResort.LogProcessEndingExceptions();
         GameScenes.RegisterAll(runtime.scenes);
     }
 
