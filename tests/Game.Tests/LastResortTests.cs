@@ -84,6 +84,19 @@ public sealed class LastResortTests : IDisposable
         Assert.Single(Notices());
     }
 
+    [Fact]
+    public void A_notice_that_fails_itself_is_logged_and_the_game_still_goes_on()
+    {
+        host.runtime.lastResort = new LastResort(host.fakes.log, host.fakes.settings, () => throw new InvalidOperationException("no art"));
+        var (_, counter) = Load("Update");
+
+        host.StepSeconds(0.5f);
+
+        Assert.Single(host.logLines, l => l.StartsWith("Something went wrong in the Update of FaultyComponent", StringComparison.Ordinal));
+        Assert.Single(host.logLines, l => l.StartsWith("The notice of that could not be shown: System.InvalidOperationException: no art", StringComparison.Ordinal));
+        Assert.Equal(host.runtime.clock.frameCount, counter.frames);
+    }
+
     [Theory]
     [InlineData("Update")]
     [InlineData("click")]

@@ -23,7 +23,15 @@ public sealed class LastResort(ILog log, ISettingsStore settings, Action tellPla
         if (!sites.Add(Site(error))) return;
         log.Write($"Something went wrong in {work}; the game goes on: {error}");
         settings.Save();
-        tellPlayer();
+        try
+        {
+            tellPlayer();
+        }
+        catch (Exception noticeError)
+        {
+            // Whatever failed may be what the notice is made of; the game goes on untold rather than stops.
+            log.Write($"The notice of that could not be shown: {noticeError}");
+        }
     }
 
     /// <summary>
