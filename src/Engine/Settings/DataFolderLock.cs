@@ -63,10 +63,13 @@ public sealed class DataFolderLock : IDisposable
         {
             var file = new FileInfo(path);
             if (!file.Exists || file.LinkTarget is not null) return;
-            using var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            // Read and write both, so that a named pipe in its place cannot keep this start waiting for a reader.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            stream.Seek(0, SeekOrigin.End);
+            using var writer = new StreamWriter(stream);
             writer.WriteLine($"a second copy of the game was started on this data folder and refused: {RunningMessage}");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // The running copy's log is out of reach; the refusal was said on the console all the same.
         }
