@@ -14,7 +14,8 @@ public class DataFolderLockTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
             using (var first = GameWindow.WithDataDir(x.display, data, "--window", "640x400"))
             {
                 var logFile = Path.Combine(data, FileLog.FileName);
-                var before = File.ReadAllText(logFile);
+                // Its first lines may come a moment after the window does.
+                var before = Poll.Until(() => File.ReadAllText(logFile), text => text.Length > 0);
                 Assert.NotEqual("", before);
 
                 var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--data-dir", data, "--window", "640x400"], x.display, TimeSpan.FromSeconds(60));
