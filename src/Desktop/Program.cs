@@ -54,6 +54,15 @@ if (!GameScenes.all.ContainsKey(options.scene))
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");
     return 2;
 }
+var folders = DataFolders.ForThisMachine(options.dataDir);
+// Before anything else starts, and before the log is started afresh: the running copy's log is kept whole.
+using var dataLock = DataFolderLock.Take(folders.dataFolder);
+if (dataLock.heldByAnother)
+{
+    // Said on the console only: the log file is the running copy's, which writes it at its own place.
+    Console.Error.WriteLine($"zuvo-kird-mortix: {DataFolderLock.RunningMessage} ({folders.dataFolder})");
+    return 1;
+}
 // The boot screen's first frame shows none of the art (its pictures fade in as they arrive), so that scene
 // starts the painting once the frame is shown instead of it taking the cores from opening the window; its
 // sounds are made from the start all the same. Any other first scene draws its art at once.
@@ -64,14 +73,6 @@ if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 OnlineSettings.adUrlOverride = options.adUrl;
 
-var folders = DataFolders.ForThisMachine(options.dataDir);
-using var dataLock = DataFolderLock.Take(folders.dataFolder);
-if (dataLock.heldByAnother)
-{
-    Console.Error.WriteLine($"zuvo-kird-mortix: {DataFolderLock.RunningMessage} ({folders.dataFolder})");
-    DataFolderLock.NoteRefusedStart(folders.dataFolder!);
-    return 1;
-}
 using var log = new FileLog(folders.dataFolder, Console.Out);
 if (dataLock.unguardedReason is { } unguarded) log.Write(unguarded);
 var settings = new JsonSettingsStore(folders.settingsFile, log);

@@ -6,7 +6,7 @@ namespace ZuvoKirdMortix.Desktop.Tests;
 public class DataFolderLockTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     [WindowFact]
-    public void ASecondCopyOnTheSameDataFolderSaysSoAndExits1LeavingTheFirstsLogWhole()
+    public void ASecondCopyOnTheSameDataFolderSaysSoAndExits1LeavingTheFirstsLogAlone()
     {
         var data = Directory.CreateTempSubdirectory("zkm-lock-").FullName;
         try
@@ -21,9 +21,10 @@ public class DataFolderLockTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
                 var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--data-dir", data, "--window", "640x400"], x.display, TimeSpan.FromSeconds(60));
                 Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
                 Assert.Contains(DataFolderLock.RunningMessage, error);
+                // The running copy's log goes on from where it was: neither started afresh nor written into.
                 var after = File.ReadAllText(logFile);
                 Assert.StartsWith(before, after);
-                Assert.Contains(DataFolderLock.RunningMessage, after[before.Length..]);
+                Assert.DoesNotContain(DataFolderLock.RunningMessage, after);
 
                 // A copy on a folder of its own starts beside it.
                 using var other = new GameWindow(x.display, "--window", "640x400");

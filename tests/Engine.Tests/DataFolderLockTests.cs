@@ -33,16 +33,4 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Contains("it is a link", taken.unguardedReason);
         Assert.False(File.Exists(target));
     }
-
-    [Fact]
-    public void A_refused_start_adds_one_line_to_the_running_copys_log_and_keeps_the_rest()
-    {
-        File.WriteAllText(folder[FileLog.FileName], "first line\n");
-
-        DataFolderLock.NoteRefusedStart(folder.path);
-
-        var lines = File.ReadAllLines(folder[FileLog.FileName]);
-        Assert.Equal("first line", lines[0]);
-        Assert.Contains(DataFolderLock.RunningMessage, Assert.Single(lines[1..]));
-    }
 }

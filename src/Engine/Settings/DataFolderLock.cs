@@ -52,29 +52,6 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>
-    /// Tells the running copy's log that a second start was turned away. Appended, never through a link,
-    /// and only a line: the log belongs to the copy that runs.
-    /// </summary>
-    public static void NoteRefusedStart(string dataFolder)
-    {
-        var path = Path.Combine(dataFolder, FileLog.FileName);
-        try
-        {
-            var file = new FileInfo(path);
-            if (!file.Exists || file.LinkTarget is not null) return;
-            // Read and write both, so that a named pipe in its place cannot keep this start waiting for a reader.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-            stream.Seek(0, SeekOrigin.End);
-            using var writer = new StreamWriter(stream);
-            writer.WriteLine($"a second copy of the game was started on this data folder and refused: {RunningMessage}");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            // The running copy's log is out of reach; the refusal was said on the console all the same.
-        }
-    }
-
     private static DataFolderLock Unguarded(string path, string why) =>
         new(null, false, $"the lock file {path} could not be opened ({why}); two copies of the game on this data folder are not kept apart");
 
