@@ -74,6 +74,19 @@ if (!GameScenes.all.ContainsKey(options.scene))
     Console.Error.WriteLine($"zuvo-kird-mortix: there is no scene \"{options.scene}\"; scenes: {string.Join(", ", GameScenes.all.Keys)}");
     return 2;
 }
+if (DataFolders.ForThisMachine(options.dataDir) is not { settingsFile: { } settingsFile, dataFolder: { } dataFolder })
+{
+    Console.Error.WriteLine($"zuvo-kird-mortix: {DataFolders.NoFolderMessage}");
+    return 2;
+}
+// Before anything else starts, and before the log is started afresh: the running copy's log is kept whole.
+using var dataLock = DataFolderLock.Take(dataFolder);
+if (dataLock.heldByAnother)
+{
+    // Said on the console only: the log file is the running copy's, which writes it at its own place.
+    Console.Error.WriteLine($"zuvo-kird-mortix: {DataFolderLock.RunningMessage} ({dataFolder})");
+    return 1;
+}
 // The boot screen's first frame shows none of the art (its pictures fade in as they arrive), so that scene
 // starts the painting once the frame is shown instead of it taking the cores from opening the window; its
 // sounds are made from the start all the same. Any other first scene draws its art at once.
@@ -84,12 +97,8 @@ if (options.seed is { } seed) Rng.Seed(seed);
 if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 OnlineSettings.adUrlOverride = options.adUrl;
 
-if (DataFolders.ForThisMachine(options.dataDir) is not { settingsFile: { } settingsFile, dataFolder: { } dataFolder })
-{
-    Console.Error.WriteLine($"zuvo-kird-mortix: {DataFolders.NoFolderMessage}");
-    return 2;
-}
 using var log = new FileLog(dataFolder, Console.Out);
+if (dataLock.unguardedReason is { } unguarded) log.Write(unguarded);
 var settings = new JsonSettingsStore(settingsFile, log);
 
 // Read before the workers start: the settings store is not shared across threads, and building the scene may write to it.

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace ZuvoKirdMortix.Desktop.Rendering;
@@ -109,32 +108,10 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             return null;
         }
-        if (!HasWholeTableDirectory(data)) return null;
+        if (!FontFileCheck.IsSafe(data, codepoints, size, GlyphPadding)) return null;
         fixed (byte* bytes = data)
         fixed (int* wanted = codepoints)
             return Raylib.LoadFontData(bytes, data.Length, size, wanted, codepoints.Length, FontType.Default);
-    }
-
-    /// <summary>
-    /// An outline font's header and every table it lists lie inside the file. The native reader trusts
-    /// these offsets, so a truncated or foreign file named in the settings would be read past its end.
-    /// </summary>
-    private static bool HasWholeTableDirectory(ReadOnlySpan<byte> data)
-    {
-        const int HeaderSize = 12, RecordSize = 16;
-        if (data.Length < HeaderSize) return false;
-        var version = BinaryPrimitives.ReadUInt32BigEndian(data);
-        if (version is not (0x00010000 or 0x4F54544F or 0x74727565)) return false; // 1.0, "OTTO", "true"
-        var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
-        if (tables == 0 || HeaderSize + (long)tables * RecordSize > data.Length) return false;
-        for (var i = 0; i < tables; i++)
-        {
-            var record = data.Slice(HeaderSize + i * RecordSize, RecordSize);
-            var offset = (long)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            var length = (long)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if (offset + length > data.Length) return false;
-        }
-        return true;
     }
 
     /// <summary>

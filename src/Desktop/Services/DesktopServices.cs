@@ -6,6 +6,7 @@ using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Services.Web;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Scenes;
+using ZuvoKirdMortix.Ui;
 
 namespace ZuvoKirdMortix.Desktop.Services;
 
@@ -53,6 +54,8 @@ public sealed class DesktopServices : IDisposable
             screenCapture = capture,
             persistentDataPath = dataFolder,
         });
+        runtime.lastResort = new LastResort(log, settings, FaultNotice.Show);
+        runtime.lastResort.LogProcessEndingExceptions();
         GameScenes.RegisterAll(runtime.scenes);
     }
 

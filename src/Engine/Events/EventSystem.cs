@@ -11,7 +11,7 @@ namespace ZuvoKirdMortix.Engine.Events;
 /// nearest object (the hit one or an ancestor) with an enabled component implementing
 /// the handler's interface, and every such component on that object is called.
 /// </summary>
-public sealed class EventSystem
+public sealed class EventSystem(Runtime runtime)
 {
     public const float dragThreshold = 10;
     /// <summary>Objects on this layer are skipped by hit tests (a dragged card sits there).</summary>
@@ -190,6 +190,10 @@ public sealed class EventSystem
         try
         {
             handle();
+        }
+        catch (Exception error) when (runtime.lastResort is not null)
+        {
+            runtime.lastResort.Catch(error, "a pointer handler");
         }
         finally
         {

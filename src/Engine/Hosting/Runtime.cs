@@ -29,6 +29,9 @@ public sealed class Runtime
 
     private bool pausedState;
 
+    /// <summary>Catches what escapes a piece of the frame's work; null (the tests' choice) lets it go on to the host.</summary>
+    public LastResort? lastResort { get; set; }
+
     /// <summary>The game asked to end; the host closes after the frame.</summary>
     public bool quitRequested { get; private set; }
 
@@ -38,7 +41,7 @@ public sealed class Runtime
     {
         this.platform = platform;
         scenes = new SceneManager(this);
-        events = new EventSystem();
+        events = new EventSystem(this);
         sequences = new SequenceRunner(clock);
         current = this;
     }
@@ -72,16 +75,45 @@ public sealed class Runtime
         }
         clock.Advance(deltaTime);
         scenes.RunUpdate();
-        sequences.Tick();
-        tweens.Update(deltaTime);
+        // A sequence or tween that threw is over, so the others run again from the next frame.
+        try
+        {
+            sequences.Tick();
+        }
+        catch (Exception error) when (lastResort is not null)
+        {
+            lastResort.Catch(error, "a sequence");
+        }
+        try
+        {
+            tweens.Update(deltaTime);
+        }
+        catch (Exception error) when (lastResort is not null)
+        {
+            lastResort.Catch(error, "a tween");
+        }
     }
 
     /// <summary>After drawing: end-of-frame waits, the frame's key presses forgotten, then a scene load asked for during the frame.</summary>
     public void EndFrame()
     {
-        if (!pausedState) sequences.RunEndOfFrame();
+        try
+        {
+            if (!pausedState) sequences.RunEndOfFrame();
+        }
+        catch (Exception error) when (lastResort is not null)
+        {
+            lastResort.Catch(error, "a sequence");
+        }
         keyboard.EndFrame();
         inFrame = false;
-        scenes.RunPendingLoad();
+        try
+        {
+            scenes.RunPendingLoad();
+        }
+        catch (Exception error) when (lastResort is not null)
+        {
+            lastResort.Catch(error, "a scene load");
+        }
     }
 }

@@ -126,10 +126,28 @@ public sealed class SceneManager
             if (component.live && !component.started)
             {
                 component.started = true;
-                component.Start();
+                try
+                {
+                    component.Start();
+                }
+                catch (Exception error) when (runtime.lastResort is not null)
+                {
+                    runtime.lastResort.Catch(error, $"the Start of {component.GetType().Name} on '{component.sceneObject.name}'");
+                }
             }
+        // Each on its own, so one that throws every frame does not stop the others.
         foreach (var component in running)
-            if (component.live && component.started) component.Update();
+            if (component.live && component.started)
+            {
+                try
+                {
+                    component.Update();
+                }
+                catch (Exception error) when (runtime.lastResort is not null)
+                {
+                    runtime.lastResort.Catch(error, $"the Update of {component.GetType().Name} on '{component.sceneObject.name}'");
+                }
+            }
         running.Clear();
     }
 

@@ -52,7 +52,18 @@ public sealed class TweenRunner
             var tween = tweens[i];
             if (!tween.isActive || tween.sequence != null) continue;
             if (tween.HasDestroyedTarget()) tween.Kill();
-            else tween.Advance(deltaTime);
+            else
+            {
+                try
+                {
+                    tween.Advance(deltaTime);
+                }
+                catch
+                {
+                    tween.Kill(); // a tween whose callback threw is over; the error goes on to the caller
+                    throw;
+                }
+            }
         }
         tweens.RemoveAll(t => !t.isActive || t.sequence != null);
     }

@@ -27,7 +27,9 @@ public sealed class AdsManager : Component
 
     /// <summary>Service requests made in a run before the advertisement is given up.</summary>
     private const int MaxRequests = 5;
-    private const float DownloadRetrySeconds = 5;
+    /// <summary>Picture downloads in a run: the first and five more after 5, 10, 20, 40 and 80 s.</summary>
+    private const int MaxDownloads = 6;
+    private const float FirstDownloadRetrySeconds = 5;
 
     public static AdsManager? instance;
     public static bool adReady;
@@ -100,10 +102,16 @@ public sealed class AdsManager : Component
         yield return Download(picture);
     }
 
-    /// <summary>Tries the picture every few seconds until it arrives; a loop, so a long outage does not nest ever deeper.</summary>
+    /// <summary>
+    /// Tries the picture again only after a failure that may pass (a timeout, a lost connection, a server
+    /// error), each wait twice the one before and a few tries in all, so a broken address costs one request
+    /// and an outage a handful rather than one every few seconds for the whole run. Each distinct failure is
+    /// logged once.
+    /// </summary>
     private IEnumerator Download(string address)
     {
-        while (true)
+        var logged = new HashSet<string>();
+        for (var attempt = 1; ; attempt++)
         {
             var download = Runtime.Current.platform.web.GetTexture(address);
             yield return Wait.Until(() => download.IsCompleted);
@@ -116,9 +124,19 @@ public sealed class AdsManager : Component
                 adReady = true;
                 yield break;
             }
-            Log.Write("Download Image error: " + result.error);
             adReady = false;
-            yield return Wait.Seconds(DownloadRetrySeconds);
+            if (logged.Add(result.error!)) Log.Write("Download Image error: " + result.error);
+            if (!result.canSucceedLater)
+            {
+                Log.Write("The advertisement picture cannot be had; no advertisement this run");
+                yield break;
+            }
+            if (attempt == MaxDownloads)
+            {
+                Log.Write($"The advertisement picture failed {MaxDownloads} times; no advertisement this run");
+                yield break;
+            }
+            yield return Wait.Seconds(FirstDownloadRetrySeconds * (1 << (attempt - 1)));
         }
     }
 

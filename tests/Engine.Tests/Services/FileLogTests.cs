@@ -1,6 +1,5 @@
 using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Tests.Engine.Fixtures;
-using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Engine.Services;
 

@@ -104,34 +104,92 @@ public sealed class AdsManagerTests : IDisposable
         Assert.False(AdsManager.adReady);
     }
 
-    [Fact]
-    public void A_dead_picture_address_is_tried_once_every_five_seconds_of_game_time()
+    [Theory]
+    [InlineData(404, "image/png", "HTTP 404 Not Found")]
+    [InlineData(403, "image/png", "HTTP 403")]
+    [InlineData(200, "text/html", "is not a PNG or JPEG picture")]
+    public void A_picture_that_can_never_arrive_is_asked_for_once_and_given_up_with_two_lines(int status, string type, string error)
     {
         server.Route(ServicePath, 200, "application/json", goodReply);
+        if (status != 404) server.Route(PicturePath, status, type, "<html>no picture here</html>");
         var ads = host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => host.LogCount("Download Image error: ") == 1, "the first failed download");
+        host.WaitFor(() => host.LogCount("The advertisement picture cannot be had") == 1, "the download to be given up");
 
-        for (var attempt = 2; attempt <= 4; attempt++)
-        {
-            host.StepSeconds(4.9f);
-            host.Idle(0.2);
-            Assert.Equal(attempt - 1, server.RequestCount(PicturePath));
-            host.StepSeconds(0.15f);
-            host.WaitFor(() => host.LogCount("Download Image error: ") == attempt, $"failed download {attempt}");
-            Assert.Equal(attempt, server.RequestCount(PicturePath));
-        }
+        host.StepSeconds(600);
+        host.Idle(0.3);
 
+        Assert.Equal(1, server.RequestCount(PicturePath));
         Assert.Equal(1, server.RequestCount(ServicePath));
-        Assert.Contains($"Download Image error: {pictureUrl}: HTTP 404 Not Found", host.log);
+        var failure = Assert.Single(host.log, line => line.StartsWith("Download Image error: ", StringComparison.Ordinal));
+        Assert.Contains(error, failure);
+        Assert.Equal(1, host.LogCount("The advertisement picture cannot be had"));
         Assert.False(AdsManager.adReady);
         AdsManager.ShowAd();
         Assert.False(ads.adCanvas.activeSelf);
+    }
 
-        // The picture comes back: the next attempt loads it.
-        server.Route(PicturePath, 200, "image/png", TestPictures.Png());
-        host.StepSeconds(5.1f);
+    [Theory]
+    [InlineData("server error")]
+    [InlineData("reset")]
+    public void A_picture_failing_in_ways_that_may_pass_is_tried_six_times_with_doubling_waits_and_logged_once(string failure)
+    {
+        server.Route(ServicePath, 200, "application/json", goodReply);
+        server.Route(PicturePath, exchange =>
+        {
+            if (failure == "reset")
+            {
+                LoopbackServer.Reset(exchange);
+                return Task.CompletedTask;
+            }
+            return LoopbackServer.Reply(exchange, 503, "text/plain", "busy"u8.ToArray());
+        });
+        host.StartAdvertisement(serviceUrl);
+        host.WaitFor(() => server.RequestCount(PicturePath) == 1, "the first download");
+
+        var tries = 1;
+        foreach (var wait in new[] { 5f, 10f, 20f, 40f, 80f })
+        {
+            // The failed reply arrives and its wait starts before game time moves on.
+            host.Idle(0.3);
+            host.StepSeconds(wait - 0.2f);
+            host.Idle(0.2);
+            Assert.Equal(tries, server.RequestCount(PicturePath));
+            host.StepSeconds(0.4f);
+            host.WaitFor(() => server.RequestCount(PicturePath) == tries + 1, $"download {tries + 1}, {wait} s after the one before");
+            tries++;
+        }
+        host.WaitFor(() => host.LogCount("The advertisement picture failed 6 times") == 1, "the downloads to be given up");
+        host.StepSeconds(600);
+        host.Idle(0.3);
+
+        Assert.Equal(6, server.RequestCount(PicturePath));
+        Assert.Equal(1, host.LogCount("Download Image error: "));
+        Assert.Equal(1, host.LogCount("The advertisement picture failed 6 times"));
+        Assert.False(AdsManager.adReady);
+    }
+
+    [Fact]
+    public void A_picture_back_after_server_errors_is_shown_at_the_next_try()
+    {
+        var answered = 0;
+        server.Route(ServicePath, 200, "application/json", goodReply);
+        server.Route(PicturePath, exchange => Interlocked.Increment(ref answered) <= 2
+            ? LoopbackServer.Reply(exchange, 500, "text/plain", "broken"u8.ToArray())
+            : LoopbackServer.Reply(exchange, 200, "image/png", TestPictures.Png()));
+        var ads = host.StartAdvertisement(serviceUrl);
+        host.WaitFor(() => server.RequestCount(PicturePath) == 1, "the first download");
+        host.Idle(0.3);
+
+        host.StepSeconds(5.2f);
+        host.WaitFor(() => server.RequestCount(PicturePath) == 2, "the second download");
+        host.Idle(0.3);
+        host.StepSeconds(10.2f);
         host.WaitFor(() => AdsManager.adReady, "the picture once it is back");
-        Assert.Equal(5, server.RequestCount(PicturePath));
+
+        Assert.Equal(3, server.RequestCount(PicturePath));
+        Assert.Equal(1, host.LogCount("Download Image error: "));
+        AdsManager.ShowAd();
+        Assert.True(ads.adCanvas.activeSelf);
     }
 
     [Fact]

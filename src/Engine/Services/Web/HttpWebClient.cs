@@ -41,22 +41,22 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public async Task<WebResult<string>> GetText(string url, CancellationToken cancel = default)
     {
         var body = await Fetch(url, TextLimit, cancel).ConfigureAwait(false);
-        if (body.error is not null) return WebResult<string>.Failure(body.error);
-        return WebResult<string>.Success(new UTF8Encoding(false).GetString(StripUtf8Mark(body.bytes!)));
+        if (!body.ok) return new WebResult<string>(null, body.error, body.canSucceedLater);
+        return WebResult<string>.Success(new UTF8Encoding(false).GetString(StripUtf8Mark(body.value!)));
     }
 
     public async Task<WebResult<Texture>> GetTexture(string url, CancellationToken cancel = default)
     {
         var body = await Fetch(url, PictureLimit, cancel).ConfigureAwait(false);
-        if (body.error is not null) return WebResult<Texture>.Failure(body.error);
+        if (!body.ok) return new WebResult<Texture>(null, body.error, body.canSucceedLater);
 
-        var size = PngCodec.ReadHeader(body.bytes!);
+        var size = PngCodec.ReadHeader(body.value!);
         if (size is null) return WebResult<Texture>.Failure($"{url} is not a PNG or JPEG picture");
         if (size.Value.width > MaxPictureSide || size.Value.height > MaxPictureSide)
             return WebResult<Texture>.Failure($"{url} is {size.Value.width}x{size.Value.height}, larger than {MaxPictureSide}x{MaxPictureSide}");
         try
         {
-            return WebResult<Texture>.Success(await Task.Run(() => decodePicture(body.bytes!), cancel).ConfigureAwait(false));
+            return WebResult<Texture>.Success(await Task.Run(() => decodePicture(body.value!), cancel).ConfigureAwait(false));
         }
         catch (OperationCanceledException)
         {
@@ -88,10 +88,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return null;
     }
 
-    private async Task<(byte[]? bytes, string? error)> Fetch(string url, int limit, CancellationToken cancel)
+    /// <summary>The body, or why not; a timeout, a connection that failed or broke off and a server error may pass by themselves.</summary>
+    private async Task<WebResult<byte[]>> Fetch(string url, int limit, CancellationToken cancel)
     {
         var error = CheckAddress(url, out var address);
-        if (error is not null) return (null, error);
+        if (error is not null) return WebResult<byte[]>.Failure(error);
 
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         deadline.CancelAfter(timeout);
@@ -104,29 +105,46 @@ public sealed class HttpWebClient : IWebClient, IDisposable
                 var status = (int)response.StatusCode;
                 if (status is >= 300 and < 400 && response.Headers.Location is not null)
                 {
-                    if (redirects == MaxRedirects) return (null, $"{url}: more than {MaxRedirects} redirects");
+                    if (redirects == MaxRedirects) return WebResult<byte[]>.Failure($"{url}: more than {MaxRedirects} redirects");
                     error = CheckRedirect(address!, response.Headers.Location, out address);
-                    if (error is not null) return (null, error);
+                    if (error is not null) return WebResult<byte[]>.Failure(error);
                     continue;
                 }
-                if (!response.IsSuccessStatusCode) return (null, $"{address}: HTTP {status} {response.ReasonPhrase}");
+                if (!response.IsSuccessStatusCode)
+                {
+                    var refusal = $"{address}: HTTP {status} {response.ReasonPhrase}";
+                    // A server error, a request timeout or "too many requests" may be over by the next try; other refusals stay.
+                    return status is >= 500 or 408 or 429 ? WebResult<byte[]>.PassingFailure(refusal) : WebResult<byte[]>.Failure(refusal);
+                }
                 if (response.Content.Headers.ContentEncoding.Any(coding => !coding.Equals("identity", StringComparison.OrdinalIgnoreCase)))
-                    return (null, $"{address}: compressed replies are not accepted");
-                if (response.Content.Headers.ContentLength > limit) return (null, $"{address}: reply of {response.Content.Headers.ContentLength} bytes is over the limit of {limit}");
+                    return WebResult<byte[]>.Failure($"{address}: compressed replies are not accepted");
+                if (response.Content.Headers.ContentLength > limit) return WebResult<byte[]>.Failure($"{address}: reply of {response.Content.Headers.ContentLength} bytes is over the limit of {limit}");
                 return await ReadCapped(response, address!, limit, deadline.Token).ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException)
         {
-            return (null, cancel.IsCancellationRequested ? "cancelled" : $"{url}: no complete reply within {timeout.TotalSeconds:0.#} s");
+            return cancel.IsCancellationRequested
+                ? WebResult<byte[]>.Failure("cancelled")
+                : WebResult<byte[]>.PassingFailure($"{url}: no complete reply within {timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception failure) when (failure is HttpRequestException or IOException)
+        catch (HttpRequestException failure) when (failure.HttpRequestError is HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError or HttpRequestError.ResponseEnded
+                                                   || failure.InnerException is IOException or System.Net.Sockets.SocketException)
         {
-            return (null, $"{address}: {failure.Message}");
+            return WebResult<byte[]>.PassingFailure($"{address}: {failure.Message}");
+        }
+        catch (IOException failure)
+        {
+            return WebResult<byte[]>.PassingFailure($"{address}: {failure.Message}");
+        }
+        catch (HttpRequestException failure)
+        {
+            // A reply that breaks the protocol or a certificate that does not hold will do so again.
+            return WebResult<byte[]>.Failure($"{address}: {failure.Message}");
         }
     }
 
-    private static async Task<(byte[]? bytes, string? error)> ReadCapped(HttpResponseMessage response, Uri address, int limit, CancellationToken cancel)
+    private static async Task<WebResult<byte[]>> ReadCapped(HttpResponseMessage response, Uri address, int limit, CancellationToken cancel)
     {
         await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         using var collected = new MemoryStream();
@@ -134,8 +152,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         while (true)
         {
             var read = await body.ReadAsync(buffer, cancel).ConfigureAwait(false);
-            if (read == 0) return (collected.ToArray(), null);
-            if (collected.Length + read > limit) return (null, $"{address}: reply is over the limit of {limit} bytes");
+            if (read == 0) return WebResult<byte[]>.Success(collected.ToArray());
+            if (collected.Length + read > limit) return WebResult<byte[]>.Failure($"{address}: reply is over the limit of {limit} bytes");
             collected.Write(buffer, 0, read);
         }
     }

@@ -60,22 +60,25 @@ public sealed class HttpWebClientTests : IDisposable
         Assert.Single(decoded);
     }
 
-    public static TheoryData<string, string> PictureFailures() => new()
+    public static TheoryData<string, string, bool> PictureFailures() => new()
     {
-        // path, words the error must contain
-        { "/html", "not a PNG or JPEG" },
-        { "/huge-header", "larger than 4096x4096" },
-        { "/wide-header", "larger than 4096x4096" },
-        { "/too-big-declared", "over the limit" },
-        { "/too-big-undeclared", "over the limit" },
-        { "/gzip", "compressed" },
-        { "/server-error", "HTTP 500" },
-        { "/missing", "HTTP 404" },
+        // path, words the error must contain, whether the same request may succeed later
+        { "/html", "not a PNG or JPEG", false },
+        { "/huge-header", "larger than 4096x4096", false },
+        { "/wide-header", "larger than 4096x4096", false },
+        { "/too-big-declared", "over the limit", false },
+        { "/too-big-undeclared", "over the limit", false },
+        { "/gzip", "compressed", false },
+        { "/server-error", "HTTP 500", true },
+        { "/unavailable", "HTTP 503", true },
+        { "/too-many", "HTTP 429", true },
+        { "/missing", "HTTP 404", false },
+        { "/forbidden", "HTTP 403", false },
     };
 
     [Theory]
     [MemberData(nameof(PictureFailures))]
-    public async Task A_picture_that_is_not_a_sane_png_or_jpeg_is_refused_before_decoding(string path, string expected)
+    public async Task A_picture_that_is_not_a_sane_png_or_jpeg_is_refused_before_decoding(string path, string expected, bool canSucceedLater)
     {
         server.Reply("/html", 200, "image/png", "<html>sorry</html>"u8.ToArray());
         server.Reply("/huge-header", 200, "image/png", PngClaiming(5000, 5000));
@@ -91,11 +94,15 @@ public sealed class HttpWebClientTests : IDisposable
         });
         server.Reply("/gzip", 200, "image/png", Png(4, 4), "Content-Encoding: gzip");
         server.Reply("/server-error", 500, "text/plain", "boom"u8.ToArray());
+        server.Reply("/unavailable", 503, "text/plain", "later"u8.ToArray());
+        server.Reply("/too-many", 429, "text/plain", "slow down"u8.ToArray());
+        server.Reply("/forbidden", 403, "text/plain", "no"u8.ToArray());
 
         var result = await client.GetTexture(server.Url(path));
 
         Assert.False(result.ok);
         Assert.Contains(expected, result.error);
+        Assert.Equal(canSucceedLater, result.canSucceedLater);
         Assert.Empty(decoded);
     }
 
@@ -148,22 +155,25 @@ public sealed class HttpWebClientTests : IDisposable
         var result = await client.GetText(server.Url(path));
 
         Assert.Contains("no complete reply within 1.5 s", result.error);
+        Assert.True(result.canSucceedLater);
     }
 
-    public static TheoryData<string, string> BrokenReplies() => new()
+    public static TheoryData<string, string, bool> BrokenReplies() => new()
     {
-        { "/loop", "more than 3 redirects" },
-        { "/four-hops", "more than 3 redirects" },
-        { "/to-ftp", "not an http or https address" },
-        { "/to-user-info", "user name or password" },
-        { "/lying-length", "" },
-        { "/reset", "" },
-        { "/closed-at-once", "" },
+        // path, words the error must contain, whether the connection's fault (which may pass) rather than the reply's
+        { "/loop", "more than 3 redirects", false },
+        { "/four-hops", "more than 3 redirects", false },
+        { "/to-ftp", "not an http or https address", false },
+        { "/to-user-info", "user name or password", false },
+        { "/lying-length", "", true },
+        { "/reset", "", true },
+        { "/closed-at-once", "", true },
+        { "/not-http", "", false },
     };
 
     [Theory]
     [MemberData(nameof(BrokenReplies))]
-    public async Task Loops_refused_redirects_short_bodies_and_resets_are_failures(string path, string expected)
+    public async Task Loops_refused_redirects_short_bodies_and_resets_are_failures(string path, string expected, bool canSucceedLater)
     {
         server.Redirect("/loop", "/loop");
         server.Redirect("/four-hops", "/h1");
@@ -189,12 +199,14 @@ public sealed class HttpWebClientTests : IDisposable
             socket.Close();
             return Task.CompletedTask;
         });
+        server.On("/not-http", (stream, _, cancel) => stream.WriteAsync("SSH-2.0-server\r\n\r\n"u8.ToArray(), cancel).AsTask());
 
         var result = await client.GetText(server.Url(path));
 
         Assert.False(result.ok);
         Assert.NotNull(result.error);
         Assert.Contains(expected, result.error);
+        Assert.Equal(canSucceedLater, result.canSucceedLater);
     }
 
     [Theory]
@@ -241,6 +253,7 @@ public sealed class HttpWebClientTests : IDisposable
         var result = await client.GetText(server.Url("/slow"), cancel.Token);
 
         Assert.Equal("cancelled", result.error);
+        Assert.False(result.canSucceedLater);
     }
 
     [Fact]
@@ -252,5 +265,19 @@ public sealed class HttpWebClientTests : IDisposable
         var result = await failing.GetTexture(server.Url("/picture"));
 
         Assert.Contains("bad deflate stream", result.error);
+    }
+
+    [Fact]
+    public async Task A_refused_connection_may_succeed_later()
+    {
+        var closed = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        var port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+
+        var result = await client.GetTexture($"http://127.0.0.1:{port}/picture");
+
+        Assert.False(result.ok);
+        Assert.True(result.canSucceedLater, result.error);
     }
 }
