@@ -427,8 +427,8 @@ public static class GameScene
         bar.notches = front;
         bar.textObject = label;
         bar.text = text;
-        bar.enabledSprite = look.circle;
-        bar.disabledSprite = look.circle;
+        bar.enabledSprite = look.markReached;
+        bar.disabledSprite = look.markUnreached;
         return bar;
     }
 
