@@ -23,6 +23,11 @@ public sealed class TableArt
     public required Sprite bar { get; init; }
     public required Sprite outline { get; init; }
     public required Sprite circle { get; init; }
+
+    /// <summary>A progress bar's mark once reached: a filled gold disc; one still to come is a hollow ring, so the two read apart without colour too.</summary>
+    public required Sprite markReached { get; init; }
+    public required Sprite markUnreached { get; init; }
+
     public required Sprite check { get; init; }
     public required Sprite cross { get; init; }
     public required Sprite vignette { get; init; }
@@ -57,6 +62,8 @@ public sealed class TableArt
         var bar = Add("bar", (int)Layout.sliderSize.X, (int)Layout.sliderSize.Y, Bar);
         var outline = Add("outline", 64, 64, (c, r) => RoundRect(c, r, 16, SKColors.Transparent, SKColors.White));
         var circle = Add("circle", 96, 96, (c, r) => Circle(c, r, SKColors.White));
+        var markReached = Add("mark-reached", 64, 64, (c, r) => Mark(c, r, reached: true));
+        var markUnreached = Add("mark-unreached", 64, 64, (c, r) => Mark(c, r, reached: false));
         var check = Add("check", 160, 160, Check);
         var cross = Add("cross", 160, 160, Cross);
         var vignette = Add("vignette", 256, 160, Vignette);
@@ -91,6 +98,7 @@ public sealed class TableArt
         return new TableArt
         {
             rounded = sprites[rounded], pill = sprites[pill], bar = sprites[bar], outline = sprites[outline], circle = sprites[circle],
+            markReached = sprites[markReached], markUnreached = sprites[markUnreached],
             check = sprites[check], cross = sprites[cross], vignette = sprites[vignette],
             arrowLeft = sprites[arrowLeft], arrowRight = sprites[arrowRight], close = sprites[close],
             emblems = emblems.ToDictionary(e => e.Key, e => sprites[e.Value]),
@@ -121,6 +129,22 @@ public sealed class TableArt
     {
         using var paint = new SKPaint { IsAntialias = true, Color = fill };
         c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 2, paint);
+    }
+
+    private static void Mark(SKCanvas c, SKRect r, bool reached)
+    {
+        var radius = r.Width / 2 - 2;
+        if (reached)
+        {
+            using var disc = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#F5B041") };
+            c.DrawCircle(r.MidX, r.MidY, radius, disc);
+            using var rim = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+            c.DrawCircle(r.MidX, r.MidY, radius - 4, rim);
+            return;
+        }
+        // Thick enough to read at the small size an unreached mark is drawn.
+        using var ring = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 14 };
+        c.DrawCircle(r.MidX, r.MidY, radius - 7, ring);
     }
 
     private static void Check(SKCanvas c, SKRect r)

@@ -51,7 +51,8 @@ public sealed class ZoomSpread : Component
             copy.faceUp = true;
             copy.SetClickable(true);
             copy.UpdateCard();
-            copyObject.localPosition += new Vector3(0, -(firstDrop + dropStep * copyObject.GetSiblingIndex()), 0);
+            // On the column itself, not at the source's spot in its pile: a waiting card lies off its row's centre.
+            copyObject.localPosition = new Vector3(0, -(firstDrop + dropStep * copyObject.GetSiblingIndex()), 0);
             copyObject.SetActive(true);
             copy.draggable = false;
         }

@@ -54,7 +54,7 @@ public sealed class LeaderboardPanel : Component
         backdrop.sceneObject.AddComponent<Button>().onClick.AddListener(panel.Close);
         root.AddComponent<CloseOnEscape>().onEscape.AddListener(panel.Close);
 
-        var box = Picture("Panel", layer, Vector2.Zero, panelSize, slateSolid.WithAlpha(0.97f), look.rounded, takesPointer: true).sceneObject;
+        var box = Picture("Panel", layer, Vector2.Zero, panelSize, slateSolid, look.rounded, takesPointer: true).sceneObject;
         Text("Title", box, new Vector2(0, panelSize.Y / 2 - 70), new Vector2(panelSize.X - 200, 80), title, 52, bold: true, color: cream);
         IconButton("Close", box, new Vector2(panelSize.X / 2 - 70, panelSize.Y / 2 - 70), Layout.closeSize, look.close, muted, panel.Close);
         var tabsLeft = -(difficulties.Length * tabSize.X + (difficulties.Length - 1) * tabGap) / 2 + tabSize.X / 2;

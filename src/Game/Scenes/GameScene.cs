@@ -444,8 +444,8 @@ public static class GameScene
         bar.notches = front;
         bar.textObject = label;
         bar.text = text;
-        bar.enabledSprite = look.circle;
-        bar.disabledSprite = look.circle;
+        bar.enabledSprite = look.markReached;
+        bar.disabledSprite = look.markUnreached;
         return bar;
     }
 
@@ -470,7 +470,7 @@ public static class GameScene
     {
         var (layer, dim) = Overlay("Alert", canvas);
         var alert = layer.AddComponent<LocalAlert>();
-        var panel = Picture("Panel", layer, Vector2.Zero, Layout.alertPanel, slateSolid.WithAlpha(0.97f), TableArt.shared.rounded).sceneObject;
+        var panel = Picture("Panel", layer, Vector2.Zero, Layout.alertPanel, slateSolid, TableArt.shared.rounded).sceneObject;
         alert.titleText = Text("Title", panel, new Vector2(0, Layout.alertPanel.Y / 2 - 70), new Vector2(Layout.alertPanel.X - 80, 70), "", 48, bold: true);
         alert.messageText = Text("Message", panel, new Vector2(0, 10), new Vector2(Layout.alertPanel.X - 120, 300), "", 30);
         var row = Node("Buttons", panel, new Vector2(0, -Layout.alertPanel.Y / 2 + 80), new Vector2(Layout.alertPanel.X - 80, Layout.alertButton.Y));

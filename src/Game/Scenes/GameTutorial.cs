@@ -133,7 +133,7 @@ public static class GameTutorial
     private static (SceneObject layer, UiEvent playOn, Button button) WellDone(SceneObject parent, TableArt look)
     {
         var (layer, _) = Overlay("Well Done", parent);
-        var panel = Picture("Panel", layer, new Vector2(0, 60), new Vector2(980, 470), slateSolid.WithAlpha(0.97f), look.rounded).sceneObject;
+        var panel = Picture("Panel", layer, new Vector2(0, 60), new Vector2(980, 470), slateSolid, look.rounded).sceneObject;
         Text("Title", panel, new Vector2(0, 170), new Vector2(900, 70), "Well done!", 52, bold: true, color: cream);
         Text("Text", panel, new Vector2(0, 20), new Vector2(880, 220),
             "Each pile takes its letters in the order of its word, and the first letter was due, so your card went straight in. " +

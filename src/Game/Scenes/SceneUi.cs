@@ -19,7 +19,11 @@ public static class SceneUi
     public static readonly Color gold = Color.FromHex("#F5B041")!.Value;
     public static readonly Color accent = Color.FromHex("#17A589")!.Value;
     public static readonly Color muted = Color.FromHex("#5D6D7E")!.Value;
-    public static readonly Color backdrop = new(0, 0, 0, 0.62f);
+    /// <summary>
+    /// Behind an overlay: the felt as a dark veil would leave it, but opaque, since any see-through
+    /// veil lets the scene's texts be read under a dialog or a panel.
+    /// </summary>
+    public static readonly Color backdrop = Color.FromHex("#0B2318")!.Value;
 
     public static SceneObject Node(string name, SceneObject? parent, Vector2 localPosition, Vector2 size)
     {
@@ -94,7 +98,7 @@ public static class SceneUi
         return button;
     }
 
-    /// <summary>A full-screen layer with a dimmed backdrop that takes the pointer, so nothing under it reacts.</summary>
+    /// <summary>A full-screen layer on a backdrop that hides the scene and takes the pointer, so nothing under it reacts or shows.</summary>
     public static (SceneObject layer, Image backdrop) Overlay(string name, SceneObject canvas)
     {
         var layer = Stretch(name, canvas);

@@ -64,4 +64,36 @@ public class ProgressBarTests : IDisposable
         Assert.Equal("0/2", f.text.text);
         Assert.Equal(0f, f.fill.fillAmount);
     }
+
+    [Fact]
+    public void In_the_game_s_progress_panel_a_reached_mark_is_a_filled_disc_of_colour_and_one_to_come_a_hollow_ring()
+    {
+        using var table = new GameTable(GameDifficulty.MEDIUM);
+        table.game.progressionSector.SetActive(true);
+        // Two KIRD suites to go, one done: marks 0 and 2 reached, mark 4 not.
+        var bar = table.game.kirdSlot.progressionItem.progressBar;
+        bar.SetValue(1);
+        var marks = GameTable.Find(bar.sceneObject, "Notches");
+
+        Color At(int mark, float fromCentre)
+        {
+            var image = marks.GetChild(mark).GetComponent<Image>()!;
+            var centre = GameTable.Centre(image.sceneObject);
+            var radius = image.sceneObject.localRect.width / 2;
+            return DrawnCover.Pixel(image, centre + new Vector2(fromCentre * radius, 0))!.Value;
+        }
+        static float Chroma(Color c) => Math.Max(c.r, Math.Max(c.g, c.b)) - Math.Min(c.r, Math.Min(c.g, c.b));
+
+        foreach (var reached in new[] { 0, 2 })
+        {
+            var middle = At(reached, 0);
+            Assert.True(middle.a > 0.95f, $"reached mark {reached} is not filled: alpha {middle.a} at its middle");
+            Assert.True(Chroma(middle) > 0.4f, $"reached mark {reached} has no colour: {middle}");
+        }
+        var hollow = At(4, 0);
+        var ring = At(4, 0.72f);
+        Assert.True(hollow.a < 0.05f, $"the mark still to come is filled: alpha {hollow.a} at its middle");
+        Assert.True(ring.a > 0.95f, $"the mark still to come has no ring: alpha {ring.a}");
+        Assert.True(Chroma(ring) < 0.1f, $"the mark still to come is coloured like a reached one: {ring}");
+    }
 }

@@ -44,4 +44,46 @@ public class SpreadViewLayoutTests
             Assert.All(column.children, copy => Assert.True(Vertical(copy).top < headingBottom, $"a card of {column.name} covers its heading"));
         }
     }
+
+    /// <summary>Builds the deck's next card of <paramref name="category"/> with <paramref name="letter"/> and drops it on its pile.</summary>
+    private static void Sort(GameTable table, Slot category, char letter)
+    {
+        var deck = table.game.deckSlot.cards;
+        var card = deck.First(c => c.card.typeOfItem == category && c.card.suiteLetter == letter);
+        deck.Remove(card);
+        deck.Insert(0, card);
+        table.BuildFrontCard();
+        table.host.StepSeconds(0.5f);
+        table.DropHandCardOn(table.PileOf(category), settleSeconds: 2f);
+    }
+
+    [Fact]
+    public void Cards_still_waiting_when_a_suite_is_cleared_stand_on_their_letter_s_column()
+    {
+        using var table = new GameTable(GameDifficulty.MEDIUM);
+        table.StartGame();
+        var pile = table.PileOf(Slot.KIRD);
+        // The second suite's I and R come before the first suite's D, so they are still waiting, side by side, at the clearing.
+        foreach (var letter in "KIRIRD") Sort(table, Slot.KIRD, letter);
+        table.host.StepSeconds(1f);
+        var spread = pile.zoomSpread;
+        Assert.True(spread.sceneObject.activeSelf, "the clearing opened no spread view");
+        Assert.Equal(2, pile.droppedSlot.cards.Count);
+        Assert.Contains(pile.droppedSlot.cards, c => c.sceneObject.localPosition.X != 0);
+
+        var shown = pile.cards.Concat(pile.droppedSlot.cards).Concat(pile.doneSlot.cards).Select(c => c.card).ToList();
+        for (var i = 0; i < 4; i++)
+        {
+            var column = spread.slots[i]!;
+            var letter = "KIRD"[i];
+            Assert.Equal(shown.Where(c => c.suiteLetter == letter), column.children.Select(copy => copy.GetComponent<CardObject>()!.card));
+            var foot = column.LocalToWorld(Vector2.Zero);
+            for (var n = 0; n < column.childCount; n++)
+            {
+                var centre = GameTable.Centre(column.GetChild(n));
+                Assert.True(MathF.Abs(centre.X - foot.X) < 0.5f, $"copy {n} of column {letter} stands {centre.X - foot.X} off the column");
+                Assert.Equal(foot.Y - (150 + 50 * n), centre.Y, 1);
+            }
+        }
+    }
 }

@@ -47,7 +47,7 @@ public class ZoomSpreadTests : IDisposable
     }
 
     [Fact]
-    public void Copies_go_to_their_letter_s_column_stepping_down_from_150_by_50()
+    public void Copies_go_to_their_letter_s_column_stepping_down_from_150_by_50_wherever_their_source_lay()
     {
         var cards = Cards(Slot.ZUVO, "ZUVOZUV");
 
@@ -57,7 +57,7 @@ public class ZoomSpreadTests : IDisposable
         Assert.Equal([2, 2, 2, 1], spread.slots.Take(4).Select(column => column!.childCount));
         foreach (var column in spread.slots.Take(4))
             for (var n = 0; n < column!.childCount; n++)
-                Assert.Equal(new Vector3(7, 20 - (150 + 50 * n), 0), column.GetChild(n).localPosition);
+                Assert.Equal(new Vector3(0, -(150 + 50 * n), 0), column.GetChild(n).localPosition);
         Assert.Equal(PileTable.smallCard, spread.slots[0]!.GetChild(0).sizeDelta);
         Assert.All(cards, c => Assert.Null(c.sceneObject.parent));
         Assert.Same(cards, spread.zoomedCards);
@@ -123,7 +123,7 @@ public class ZoomSpreadTests : IDisposable
 
         spread.Initialize(Cards(Slot.ZUVO, "Z"), Slot.ZUVO);
         Assert.Equal(1, spread.slots[0]!.childCount);
-        Assert.Equal(new Vector3(7, -130, 0), spread.slots[0]!.GetChild(0).localPosition);
+        Assert.Equal(new Vector3(0, -150, 0), spread.slots[0]!.GetChild(0).localPosition);
     }
 
     [Fact]
