@@ -1,5 +1,6 @@
 using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Storage;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 

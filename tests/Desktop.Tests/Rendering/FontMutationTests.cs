@@ -1,3 +1,6 @@
+using ZuvoKirdMortix.Desktop.Rendering;
+using ZuvoKirdMortix.Tests.Desktop.Fixtures;
+
 namespace ZuvoKirdMortix.Tests.Desktop.Rendering;
 
 /// <summary>

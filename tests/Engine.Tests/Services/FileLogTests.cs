@@ -1,5 +1,6 @@
 using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Tests.Engine.Fixtures;
+using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Engine.Services;
 

@@ -1,4 +1,5 @@
 using ZuvoKirdMortix.Engine.Storage;
+using ZuvoKirdMortix.Tests.Engine.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Engine.Storage;
 

@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Engine.Files;
 using ZuvoKirdMortix.Engine.Services.Fakes;
 using ZuvoKirdMortix.Engine.Storage;
 using ZuvoKirdMortix.Tests.Engine.Fixtures;
+using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Engine.Storage;
 

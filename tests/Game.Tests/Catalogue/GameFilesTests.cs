@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Catalogue.Sounds;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Results;
+using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Catalogue;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using ZuvoKirdMortix.Engine.Events;
 using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Tweening;
 
 namespace ZuvoKirdMortix.Tests.Fixtures;
 

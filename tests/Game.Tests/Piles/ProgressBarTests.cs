@@ -1,6 +1,9 @@
 using System.Numerics;
 using ZuvoKirdMortix.Engine.Hosting;
+using ZuvoKirdMortix.Engine.Media;
+using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Piles;
+using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Tests.Fixtures;
 
 namespace ZuvoKirdMortix.Tests.Piles;

@@ -1,7 +1,13 @@
 using System.Numerics;
-using ZuvoKirdMortix.Engine;
+using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Engine.Scene;
+using ZuvoKirdMortix.Engine.Services;
+using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Results;
+using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Tests.Fixtures;
 
-namespace ZuvoKirdMortix.Game.Tests;
+namespace ZuvoKirdMortix.Tests.Scenes;
 
 /// <summary>
 /// An open overlay hides the screen under it everywhere: not a level of any colour under a dialog,
@@ -64,7 +70,7 @@ public class OverlayCoverTests
 
     private sealed class NoTargets : IShareTargets
     {
-        public bool Open(string path) => false;
+        public Task<bool> Open(string path) => Task.FromResult(false);
 
         public void CopyText(string text) { }
     }
@@ -78,7 +84,7 @@ public class OverlayCoverTests
         results.StepUntil(6);
         var row = new LeaderboardRow(1, "Player", 120, "MEDIUM", new DateTime(2026, 12, 1, 20, 0, 0), latest: true);
         Component panel = shown == "leaderboard"
-            ? LeaderboardPanel.Show("Leaderboard", [row])
+            ? LeaderboardPanel.Show("Leaderboard", Task.FromResult(new LeaderboardScores(new Dictionary<string, IReadOnlyList<LeaderboardRow>> { ["MEDIUM"] = [row] }, null)), "MEDIUM")
             : SharePanel.Show(new ShareRequest("text", Path.Combine(results.host.dataPath, "none.png"), "", "Zuvo Kird Mortix", "image/png", true, "Share"), new NoTargets());
         results.Step();
 
