@@ -17,6 +17,25 @@ if (options.help)
     Console.WriteLine(CommandLineParser.Usage);
     return 0;
 }
+if (options.version)
+{
+    Console.WriteLine(ProductVersion.line);
+    return 0;
+}
+if (options.exportIconsDir is { } iconsDir)
+{
+    try
+    {
+        foreach (var path in AppIcon.WriteAll(iconsDir)) Console.WriteLine(path);
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"zuvo-kird-mortix: could not write the icons to \"{iconsDir}\": {e.Message}");
+        return 1;
+    }
+}
+if (options.screenshotsDir is not null) options = ScreenshotTour.Prepare(options);
 if (options.exportSoundsDir is { } soundsDir)
 {
     try
@@ -66,6 +85,7 @@ OnlineSettings.adUrlOverride = options.adUrl;
 
 var folders = DataFolders.ForThisMachine(options.dataDir);
 using var log = new FileLog(folders.dataFolder, Console.Out);
+log.Write(ProductVersion.line);
 var settings = new JsonSettingsStore(folders.settingsFile, log);
 // Pictures need some folder even without a home; the temp folder, never the working folder.
 var dataFolder = folders.dataFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
@@ -92,7 +112,9 @@ var servicesReady = Task.Factory.StartNew(() =>
     var services = new DesktopServices(log, settings, dataFolder, audioDevice.Result);
     var layoutDump = options.layoutDumpFile is { } dumpFile ? new LayoutDump(services.runtime, dumpFile, log) : null;
     layoutDump?.Attach();
-    return (services, layoutDump);
+    var tour = options.screenshotsDir is { } shotsDir ? new ScreenshotTour(services.runtime, services.capture, shotsDir, log) : null;
+    tour?.Attach();
+    return (services, layoutDump, tour);
 }, TaskCreationOptions.LongRunning);
 var sceneReady = servicesReady.ContinueWith(made =>
 {
@@ -110,12 +132,13 @@ if (!windowOpen)
     Console.Error.WriteLine("zuvo-kird-mortix: could not open a window (is there a display?)");
     return 1;
 }
-var (services, layoutDump) = servicesReady.GetAwaiter().GetResult();
+WindowIcon.Set(log.Write);
+var (services, layoutDump, tour) = servicesReady.GetAwaiter().GetResult();
 using (services)
 {
     var runtime = services.runtime;
     var audio = services.audio;
-    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
+    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump, screenshots = tour })
     {
         timeline.Mark("host ready");
         // The fonts' scratch is freed once the host is made; the painters' once the warm-up is done.

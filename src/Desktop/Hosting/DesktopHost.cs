@@ -40,6 +40,8 @@ public sealed class DesktopHost : IDisposable
 
     public LayoutDump? layoutDump { get; init; }
 
+    public ScreenshotTour? screenshots { get; init; }
+
     /// <param name="regularFont">Rasterised on a worker (<see cref="FontAtlas.Start"/>); waited for and uploaded here.</param>
     public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio, Task<FontAtlas?> regularFont, Task<FontAtlas?> boldFont)
     {
@@ -131,6 +133,7 @@ public sealed class DesktopHost : IDisposable
         else pointer.Feed(runtime.events, box);
         runtime.Frame(deltaTime);
         layoutDump?.AfterFrame();
+        screenshots?.AfterFrame();
 
         var fingerprint = DrawFingerprint.Compute(runtime.scenes.roots, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.paused);
         if (!forceDraw && !capture.hasPending && fingerprint == drawnFingerprint)
