@@ -5,6 +5,7 @@
 # Usage: scripts/publish.sh [RID...]   (default: linux-x64 win-x64 osx-arm64)
 # With the Linux archive it saves the metainfo's screenshots into dist/screenshots-VERSION/ when
 # xvfb-run is there (ZKM_SCREENSHOTS=0 leaves them out); ZKM_SCREENSHOT_URL is where they will be served.
+# ZKM_DIST puts the archives in another folder (the tests publish into one of their own).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -16,7 +17,9 @@ rids=("$@")
 version=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:Version)
 date=$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:ReleaseDate)
 screenshot_url=${ZKM_SCREENSHOT_URL:-https://zuvo-kird-mortix.example/screenshots/$version}
-dist=dist
+dist=${ZKM_DIST:-dist}
+mkdir -p "$dist"
+dist=$(cd "$dist" && pwd)
 build=$dist/.build
 mkdir -p "$dist"
 rm -rf "$build"
@@ -54,7 +57,7 @@ for rid in "${rids[@]}"; do
       ;;
     *)
       rm -f "$dist/$name.zip"
-      (cd "$build/$rid" && zip -qr "../../$name.zip" "$name")
+      (cd "$build/$rid" && zip -qr "$dist/$name.zip" "$name")
       echo "  $dist/$name.zip $(du -h "$dist/$name.zip" | cut -f1)"
       ;;
   esac

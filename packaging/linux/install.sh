@@ -33,9 +33,14 @@ check_writable() {
   [ -d "$d" ] && [ -w "$d" ] || fail "cannot write to $d (for $1); choose another --prefix, or run as a user who may write there"
 }
 
+# Caches are brought up to date only where they already exist: a new one would be a file no install listed.
 refresh_caches() {
-  command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$prefix/share/applications" 2>/dev/null
-  command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$prefix/share/icons/hicolor" 2>/dev/null
+  if [ -f "$prefix/share/applications/mimeinfo.cache" ] && command -v update-desktop-database >/dev/null 2>&1; then
+    update-desktop-database -q "$prefix/share/applications" 2>/dev/null
+  fi
+  if [ -f "$prefix/share/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+    gtk-update-icon-cache -q -t "$prefix/share/icons/hicolor" 2>/dev/null
+  fi
   return 0
 }
 
@@ -54,9 +59,10 @@ remove_listed() {
 if $uninstall; then
   [ -f "$manifest" ] || fail "nothing of $app is installed under $prefix (no $manifest)"
   check_writable "$libdir"
-  remove_listed "$manifest"
-  rm -f -- "$manifest"
-  rm -rf -- "$libdir"
+  # The list lives in the game's folder, which goes first so that the folders around it can be emptied.
+  listed=$(mktemp) || fail "cannot make a temporary file"
+  cp -- "$manifest" "$listed" && rm -rf -- "$libdir" && remove_listed "$listed"
+  rm -f -- "$listed"
   refresh_caches
   echo "removed $app from $prefix"
   exit 0
@@ -75,6 +81,18 @@ for shared in "$prefix/bin/$app" "$prefix/share/applications/$id.desktop" "$pref
   fi
 done
 
+made_dirs() {
+  # Names the folders that do not exist yet on the way to $1, so uninstall removes them and no others.
+  d=$1
+  while [ ! -e "$d" ]; do echo "d $d"; d=$(dirname "$d"); done
+}
+# Taken before anything is made; the game's own folder is made by the move and taken away whole by --uninstall.
+created=$(
+  made_dirs "$prefix/lib"
+  made_dirs "$prefix/bin"
+  (cd "$here/share" && find . -type f) | while IFS= read -r file; do made_dirs "$prefix/share/$(dirname "${file#./}")"; done
+)
+
 # Everything is copied into a folder beside the targets first, so a full disk or a failed copy leaves the prefix as it was.
 mkdir -p "$prefix/lib" || fail "cannot make $prefix/lib"
 stage=$(mktemp -d "$prefix/lib/.$app-install.XXXXXX") || fail "cannot make a temporary folder in $prefix/lib"
@@ -89,24 +107,14 @@ sed -e "s|^Exec=.*|Exec=\"$(printf '%s' "$escaped" | sed -e 's/[|&]/\\&/g')\"|" 
   || fail "writing the desktop entry failed; nothing was installed"
 
 # An earlier install is taken away only now that the new one is ready.
+# The folders it had made stay on the new list, as they are made again if emptied.
 if [ -f "$manifest" ]; then
-  remove_listed "$manifest"
-  rm -rf -- "$libdir"
+  created=$(printf '%s\n' "$created"; grep '^d ' "$manifest")
+  cp -- "$manifest" "$stage/old-list" && rm -rf -- "$libdir" && remove_listed "$stage/old-list"
 fi
 
 list="$stage/list"
-: > "$list"
-made_dirs() {
-  # Lists the folders that do not exist yet on the way to $1, so uninstall removes them and no others.
-  d=$1
-  while [ ! -e "$d" ]; do echo "d $d" >> "$list"; d=$(dirname "$d"); done
-}
-made_dirs "$libdir"
-made_dirs "$prefix/bin"
-(cd "$stage/share" && find . -type f) | while IFS= read -r file; do
-  made_dirs "$prefix/share/$(dirname "${file#./}")"
-done
-sort -u -o "$list" "$list"
+printf '%s\n' "$created" | sed '/^$/d' | sort -u > "$list"
 while IFS= read -r entry; do mkdir -p -- "${entry#d }"; done < "$list"
 
 mv -- "$stage/app" "$libdir" || fail "moving the game into $libdir failed"

@@ -55,6 +55,30 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void TheWindowCarriesTheGamesIconAtEachSmallSize()
+    {
+        using var game = new GameWindow(x.display, "--window", "800x500");
+        // The icon is set just after the window maps.
+        var (code, output, error) = Poll.Until(() => ExternalTool.Run("xprop", ["-id", game.windowId, "-f", "_NET_WM_ICON", "32c", "=$0+", "_NET_WM_ICON"], x.display), run => run.output.Contains('='));
+        Assert.True(code == 0, error);
+        // As plain numbers: width, height and that many ARGB pixels, one icon after another.
+        var values = output[(output.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(values.Length > 2 && values.All(v => ulong.TryParse(v, out _)), $"no icon on the window: {output}");
+        var sizes = new List<int>();
+        var numbers = values.Select(ulong.Parse).ToArray();
+        for (var i = 0; i + 1 < numbers.Length; i += 2 + (int)(numbers[i] * numbers[i + 1]))
+        {
+            Assert.Equal(numbers[i], numbers[i + 1]);
+            sizes.Add((int)numbers[i]);
+        }
+        Assert.Equal([16, 24, 32, 48, 64, 128], sizes);
+        // The navy tile, opaque, at the middle of the top edge of the 16 px icon.
+        var pixel = numbers[2 + 8];
+        Assert.Equal(0xFFu, (pixel >> 24) & 0xFF);
+        Assert.True((pixel & 0xFF) > ((pixel >> 16) & 0xFF), $"pixel {pixel:X8} is not the navy tile");
+    }
+
+    [WindowFact]
     public void LosingTheFocusPausesBehindAVeilAndGettingItBackResumes()
     {
         using var game = new GameWindow(x.display, "--window", "960x600");
