@@ -55,6 +55,37 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void TheScreenshotTourSavesTheMenuTheTableAndTheResultsAndQuits()
+    {
+        var folder = Directory.CreateTempSubdirectory("zkm-shots-").FullName;
+        try
+        {
+            var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--screenshots", folder], x.display, TimeSpan.FromSeconds(90));
+            Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+            var shots = new[] { "menu.png", "table.png", "results.png" }.Select(name => Path.Combine(folder, name)).ToArray();
+            foreach (var shot in shots)
+            {
+                Assert.True(File.Exists(shot), $"{shot} was not written\n{output}");
+                Assert.Equal((1280, 800), PngSize(shot));
+                Assert.True(GameWindow.ColourCount(shot) > 16, $"{shot} is (nearly) one flat colour");
+            }
+            // Three scenes, three pictures: a tour stuck on one scene would save it thrice.
+            Assert.True(GameWindow.DifferentPixels(shots[0], shots[1]) > 100_000, "the table looks like the menu");
+            Assert.True(GameWindow.DifferentPixels(shots[1], shots[2]) > 100_000, "the results look like the table");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (int width, int height) PngSize(string png)
+    {
+        var header = File.ReadAllBytes(png).AsSpan(16, 8);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[4..]));
+    }
+
+    [WindowFact]
     public void TheWindowCarriesTheGamesIconAtEachSmallSize()
     {
         using var game = new GameWindow(x.display, "--window", "800x500");

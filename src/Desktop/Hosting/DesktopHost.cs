@@ -128,6 +128,7 @@ public sealed class DesktopHost : IDisposable
     {
         keys.Poll();
         keys.Apply(runtime);
+        screenshots?.BeforeFrame();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (runtime.paused) pointer.Reset();
         else pointer.Feed(runtime.events, box);

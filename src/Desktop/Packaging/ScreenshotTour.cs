@@ -15,15 +15,21 @@ public sealed class ScreenshotTour(Runtime runtime, RaylibScreenCapture capture,
     /// <summary>Wall-clock seconds a scene is given after its art is painted; long enough for the cards to turn and alerts to open.</summary>
     public const double SettleSeconds = 3;
 
-    public static readonly IReadOnlyList<(string scene, string file)> shots =
+    /// <summary>Seconds after each key press for what it opened or closed to finish moving.</summary>
+    public const double KeySettleSeconds = 1.5;
+
+    /// <summary>Each scene, its picture, and the keys pressed first: the table closes its welcome and draws a card, as a player starts.</summary>
+    public static readonly IReadOnlyList<(string scene, string file, Key[] keys)> shots =
     [
-        (MenuScene.Name, "menu.png"),
-        (GameScene.name, "table.png"),
-        (GameOverScene.Name, "results.png"),
+        (MenuScene.Name, "menu.png", []),
+        (GameScene.name, "table.png", [Key.Enter, Key.Space]),
+        (GameOverScene.Name, "results.png", []),
     ];
 
     private readonly Stopwatch sinceLoad = new();
     private int next;
+    private int keysPressed;
+    private Key? keyDue;
     private bool waitingForFile;
 
     /// <summary>
@@ -43,6 +49,13 @@ public sealed class ScreenshotTour(Runtime runtime, RaylibScreenCapture capture,
     /// <summary>Call before the first scene loads.</summary>
     public void Attach() => runtime.scenes.sceneLoaded += _ => sinceLoad.Restart();
 
+    /// <summary>Called before each frame's update: a key pressed after the update would be cleared with the frame's own.</summary>
+    public void BeforeFrame()
+    {
+        if (keyDue is { } key) runtime.keyboard.Press(key);
+        keyDue = null;
+    }
+
     /// <summary>Called after each frame's update: asks for the shot once the scene has settled, and moves on once it is written.</summary>
     public void AfterFrame()
     {
@@ -53,11 +66,18 @@ public sealed class ScreenshotTour(Runtime runtime, RaylibScreenCapture capture,
             if (capture.hasPending) return;
             waitingForFile = false;
             log.Write(File.Exists(path) ? $"screenshot: {path}" : $"screenshot: {path} was not written");
+            keysPressed = 0;
             if (++next < shots.Count) runtime.scenes.LoadScene(shots[next].scene);
             else runtime.Quit();
             return;
         }
-        if (!AssetWarmUp.finished.IsCompleted || sinceLoad.Elapsed.TotalSeconds < SettleSeconds) return;
+        var settled = SettleSeconds + keysPressed * KeySettleSeconds;
+        if (!AssetWarmUp.finished.IsCompleted || sinceLoad.Elapsed.TotalSeconds < settled) return;
+        if (keysPressed < shots[next].keys.Length)
+        {
+            keyDue = shots[next].keys[keysPressed++];
+            return;
+        }
         Directory.CreateDirectory(folder);
         // A picture left from an earlier tour must not pass for this one.
         File.Delete(path);
