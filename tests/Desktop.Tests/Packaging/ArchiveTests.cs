@@ -10,12 +10,17 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
     private string DesktopEntry(string share) => Path.Combine(share, "applications", PublishedArchive.Id + ".desktop");
     private string Metainfo(string share) => Path.Combine(share, "metainfo", PublishedArchive.Id + ".metainfo.xml");
 
-    /// <summary>A start with nothing of this machine's environment: no PATH to a .NET, a home of its own.</summary>
+    /// <summary>
+    /// A start with nothing of this machine's environment: a home of its own and a PATH with no .NET on it,
+    /// only the font matcher a desktop has, so the game draws with the fonts a player would see.
+    /// </summary>
     private ProcessStartInfo Clean(string program, params string[] arguments)
     {
         var start = ExternalTool.StartInfo(program, arguments);
         start.Environment.Clear();
-        start.Environment["PATH"] = published.NewFolder("empty bin");
+        var bin = published.NewFolder("bin");
+        if (ExternalTool.Find("fc-match") is { } fontMatcher) File.CreateSymbolicLink(Path.Combine(bin, "fc-match"), fontMatcher);
+        start.Environment["PATH"] = bin;
         start.Environment["HOME"] = published.NewFolder("home");
         return start;
     }
