@@ -150,4 +150,5 @@ using (services)
     if (audio is not null) Raylib.CloseAudioDevice();
 }
 Raylib.CloseWindow();
-return 0;
+// A tour that could not save its pictures fails the script that asked for them.
+return tour is { complete: false } ? 1 : 0;

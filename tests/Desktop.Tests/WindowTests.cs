@@ -79,6 +79,22 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         }
     }
 
+    [WindowFact]
+    public void AScreenshotTourThatCannotWriteItsFolderSaysSoAndFails()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--screenshots", Path.Combine(file, "shots")], x.display, TimeSpan.FromSeconds(90));
+            Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
+            Assert.Contains($"screenshots cannot be written to {Path.Combine(file, "shots")}", output);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     private static (int width, int height) PngSize(string png)
     {
         var header = File.ReadAllBytes(png).AsSpan(16, 8);

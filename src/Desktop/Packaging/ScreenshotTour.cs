@@ -31,6 +31,10 @@ public sealed class ScreenshotTour(Runtime runtime, RaylibScreenCapture capture,
     private int keysPressed;
     private Key? keyDue;
     private bool waitingForFile;
+    private bool failed;
+
+    /// <summary>True once every picture was written; the run's exit code says so to the script that asked for them.</summary>
+    public bool complete => next >= shots.Count && !failed;
 
     /// <summary>
     /// The options a tour runs with: its own first scene and seed, a window of the usual screenshot shape unless one
@@ -65,6 +69,7 @@ public sealed class ScreenshotTour(Runtime runtime, RaylibScreenCapture capture,
         {
             if (capture.hasPending) return;
             waitingForFile = false;
+            failed |= !File.Exists(path);
             log.Write(File.Exists(path) ? $"screenshot: {path}" : $"screenshot: {path} was not written");
             keysPressed = 0;
             if (++next < shots.Count) runtime.scenes.LoadScene(shots[next].scene);
@@ -78,9 +83,20 @@ public sealed class ScreenshotTour(Runtime runtime, RaylibScreenCapture capture,
             keyDue = shots[next].keys[keysPressed++];
             return;
         }
-        Directory.CreateDirectory(folder);
-        // A picture left from an earlier tour must not pass for this one.
-        File.Delete(path);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // A picture left from an earlier tour must not pass for this one.
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"screenshots cannot be written to {folder}: {e.Message}");
+            failed = true;
+            next = shots.Count;
+            runtime.Quit();
+            return;
+        }
         capture.CaptureToFile(path);
         waitingForFile = true;
     }
