@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # Runs every test of the game: unit tests on the headless host and the window
-# tests under Xvfb. Installs what the window tests need when it can (root on
+# tests under Xvfb. Installs what the window and archive tests need when it can (root on
 # Debian) and says what is missing otherwise. Ends with "N passed, N failed".
 set -u
 cd "$(dirname "$0")/.."
 
-needed="Xvfb:xvfb xauth:xauth xdotool:xdotool import:imagemagick xwininfo:x11-utils openbox:openbox pulseaudio:pulseaudio parec:pulseaudio-utils sox:sox dbus-run-session:dbus"
+needed="Xvfb:xvfb xauth:xauth xdotool:xdotool import:imagemagick xwininfo:x11-utils openbox:openbox pulseaudio:pulseaudio parec:pulseaudio-utils sox:sox dbus-run-session:dbus tar:tar setpriv:util-linux desktop-file-validate:desktop-file-utils appstreamcli:appstream"
 missing=""
 for pair in $needed; do
   command -v "${pair%%:*}" >/dev/null 2>&1 || missing="$missing ${pair#*:}"

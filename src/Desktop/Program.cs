@@ -15,6 +15,7 @@ using ZuvoKirdMortix.Engine.Storage;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Scenes;
 using ZuvoKirdMortix.Table;
+using ZuvoKirdMortix.Desktop.Packaging;
 
 var timeline = StartupTimeline.SinceProcessStart();
 timeline.Mark("runtime started");
@@ -37,6 +38,25 @@ if (options.sendReminder)
     using var notifier = new DBusNotifier(DBusNotifier.SessionBusAddress(), reminderLog);
     return notifier.Show(PushController.reminderTitle, PushController.reminderText).GetAwaiter().GetResult() ? 0 : 1;
 }
+if (options.version)
+{
+    Console.WriteLine(ProductVersion.line);
+    return 0;
+}
+if (options.exportIconsDir is { } iconsDir)
+{
+    try
+    {
+        foreach (var path in AppIcon.WriteAll(iconsDir)) Console.WriteLine(path);
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"zuvo-kird-mortix: could not write the icons to \"{iconsDir}\": {e.Message}");
+        return 1;
+    }
+}
+if (options.screenshotsDir is not null) options = ScreenshotTour.Prepare(options);
 if (options.exportSoundsDir is { } soundsDir)
 {
     try
@@ -98,6 +118,7 @@ if (options.difficulty is { } difficulty) Game.Difficulty = difficulty;
 OnlineSettings.adUrlOverride = options.adUrl;
 
 using var log = new FileLog(dataFolder, Console.Out);
+log.Write(ProductVersion.line);
 if (dataLock.unguardedReason is { } unguarded) log.Write(unguarded);
 var settings = new JsonSettingsStore(settingsFile, log);
 
@@ -122,7 +143,9 @@ var servicesReady = Task.Factory.StartNew(() =>
     var services = new DesktopServices(log, settings, dataFolder, audioDevice.Result);
     var layoutDump = options.layoutDumpFile is { } dumpFile ? new LayoutDump(services.runtime, dumpFile, log) : null;
     layoutDump?.Attach();
-    return (services, layoutDump);
+    var tour = options.screenshotsDir is { } shotsDir ? new ScreenshotTour(services.runtime, services.capture, shotsDir, log) : null;
+    tour?.Attach();
+    return (services, layoutDump, tour);
 }, TaskCreationOptions.LongRunning);
 var sceneReady = servicesReady.ContinueWith(made =>
 {
@@ -140,12 +163,13 @@ if (!windowOpen)
     Console.Error.WriteLine("zuvo-kird-mortix: could not open a window (is there a display?)");
     return 1;
 }
-var (services, layoutDump) = servicesReady.GetAwaiter().GetResult();
+WindowIcon.Set(log.Write);
+var (services, layoutDump, tour) = servicesReady.GetAwaiter().GetResult();
 using (services)
 {
     var runtime = services.runtime;
     var audio = services.audio;
-    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump })
+    using (var host = new DesktopHost(runtime, services.capture, audio, regularFont, boldFont) { layoutDump = layoutDump, screenshots = tour })
     {
         timeline.Mark("host ready");
         // The fonts' scratch is freed once the host is made; the painters' once the warm-up is done.
@@ -157,4 +181,5 @@ using (services)
     if (audio is not null) Raylib.CloseAudioDevice();
 }
 Raylib.CloseWindow();
-return 0;
+// A tour that could not save its pictures fails the script that asked for them.
+return tour is { complete: false } ? 1 : 0;

@@ -17,6 +17,7 @@ public static class CommandLineParser
         """
         Usage: zuvo-kird-mortix [options]
           --help              this list
+          --version           print the game's version, exit
           --seed N            seed the random generator (same deals every run)
           --data-dir DIR      keep settings and data in DIR
           --window WxH        open the window at this size
@@ -25,6 +26,8 @@ public static class CommandLineParser
           --scene NAME        the scene to start in (default "Boot")
           --export-sounds DIR write every game sound to DIR as WAV, exit
           --contact-sheet FILE paint every card and picture into one PNG FILE, exit
+          --export-icons DIR  write the icon at every size to DIR (icon theme layout), exit
+          --screenshots DIR   save the menu, the table and the results to DIR with a fixed seed, exit
           --difficulty LEVEL  easy, medium or hard, for a game started with --scene Game
           --ad-url URL        the advertisement service's http or https address for this run
           --layout-dump FILE  write where the controls lie to FILE (JSON), after each scene load
@@ -43,13 +46,16 @@ public static class CommandLineParser
                 case "--help" or "-h":
                     options = options with { help = true };
                     continue;
+                case "--version":
+                    options = options with { version = true };
+                    continue;
                 case "--fullscreen":
                     options = options with { fullscreen = true };
                     continue;
                 case SendReminderOption:
                     options = options with { sendReminder = true };
                     continue;
-                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--difficulty" or "--ad-url" or "--layout-dump":
+                case "--seed" or "--data-dir" or "--window" or "--bench" or "--scene" or "--export-sounds" or "--contact-sheet" or "--export-icons" or "--screenshots" or "--difficulty" or "--ad-url" or "--layout-dump":
                     break;
                 default:
                     return CommandLineResult.Fail($"unknown option \"{name}\"");
@@ -66,6 +72,8 @@ public static class CommandLineParser
                 "--bench" => ParseBench(options, value),
                 "--export-sounds" => ParseExportSounds(options, value),
                 "--contact-sheet" => ParseContactSheet(options, value),
+                "--export-icons" => ParseExportIcons(options, value),
+                "--screenshots" => ParseScreenshots(options, value),
                 "--difficulty" => ParseDifficulty(options, value),
                 "--ad-url" => ParseAdUrl(options, value),
                 "--layout-dump" => ParseLayoutDump(options, value),
@@ -100,6 +108,18 @@ public static class CommandLineParser
     {
         var (path, error) = FullFolderPath("--contact-sheet", value);
         return path is null ? (options, error) : (options with { contactSheetFile = path }, null);
+    }
+
+    private static (LaunchOptions, string?) ParseExportIcons(LaunchOptions options, string value)
+    {
+        var (path, error) = FullFolderPath("--export-icons", value);
+        return path is null ? (options, error) : (options with { exportIconsDir = path }, null);
+    }
+
+    private static (LaunchOptions, string?) ParseScreenshots(LaunchOptions options, string value)
+    {
+        var (path, error) = FullFolderPath("--screenshots", value);
+        return path is null ? (options, error) : (options with { screenshotsDir = path }, null);
     }
 
     private static (LaunchOptions, string?) ParseLayoutDump(LaunchOptions options, string value)

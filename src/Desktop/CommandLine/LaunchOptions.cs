@@ -8,6 +8,7 @@ public sealed record LaunchOptions
     public const string DefaultScene = "Boot";
 
     public bool help { get; init; }
+    public bool version { get; init; }
     public int? seed { get; init; }
     public string? dataDir { get; init; }
     public int? windowWidth { get; init; }
@@ -17,6 +18,8 @@ public sealed record LaunchOptions
     public string scene { get; init; } = DefaultScene;
     public string? exportSoundsDir { get; init; }
     public string? contactSheetFile { get; init; }
+    public string? exportIconsDir { get; init; }
+    public string? screenshotsDir { get; init; }
     public GameDifficulty? difficulty { get; init; }
     public string? adUrl { get; init; }
     public string? layoutDumpFile { get; init; }

@@ -5,6 +5,7 @@ using ZuvoKirdMortix.Desktop.Audio;
 using ZuvoKirdMortix.Desktop.Bench;
 using ZuvoKirdMortix.Desktop.Capture;
 using ZuvoKirdMortix.Desktop.Mouse;
+using ZuvoKirdMortix.Desktop.Packaging;
 using ZuvoKirdMortix.Desktop.Rendering;
 using ZuvoKirdMortix.Engine.Hosting;
 
@@ -45,6 +46,8 @@ public sealed class DesktopHost : IDisposable
     private double lastDrawn = double.NegativeInfinity;
 
     public LayoutDump? layoutDump { get; init; }
+
+    public ScreenshotTour? screenshots { get; init; }
 
     /// <param name="regularFont">Rasterised on a worker (<see cref="FontAtlas.Start"/>); waited for and uploaded here.</param>
     public DesktopHost(Runtime runtime, RaylibScreenCapture capture, RaylibAudioBackend? audio, Task<FontAtlas?> regularFont, Task<FontAtlas?> boldFont)
@@ -132,11 +135,13 @@ public sealed class DesktopHost : IDisposable
     {
         keys.Poll();
         keys.Apply(runtime);
+        screenshots?.BeforeFrame();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (runtime.paused) pointer.Reset();
         else pointer.Feed(runtime.events, box);
         runtime.Frame(deltaTime);
         layoutDump?.AfterFrame();
+        screenshots?.AfterFrame();
 
         var fingerprint = DrawFingerprint.Compute(runtime.scenes.roots, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.paused);
         if (!forceDraw && !capture.hasPending && fingerprint == drawnFingerprint)

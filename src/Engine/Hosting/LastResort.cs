@@ -46,6 +46,8 @@ public sealed class LastResort(ILog log, ISettingsStore settings, Action tellPla
     private static string Site(Exception error)
     {
         var frame = new StackTrace(error).GetFrame(0);
-        return $"{error.GetType().FullName} at {frame?.GetMethod()?.DeclaringType?.FullName}.{frame?.GetMethod()?.Name}+{frame?.GetILOffset()}";
+        // Read without reflection, so the trimmed build keeps it.
+        var method = frame is null ? null : DiagnosticMethodInfo.Create(frame);
+        return $"{error.GetType().FullName} at {method?.DeclaringTypeName}.{method?.Name}+{frame?.GetILOffset()}";
     }
 }

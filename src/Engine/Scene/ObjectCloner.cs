@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using ZuvoKirdMortix.Engine.Ui;
 
@@ -10,6 +11,9 @@ namespace ZuvoKirdMortix.Engine.Scene;
 /// objects and components are copied, and references that point into the copied
 /// subtree (fields, lists, arrays, event listeners) are redirected to the copies.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Components are types of the game's own assemblies, which a trimmed build keeps whole.")]
+[UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Components are types of the game's own assemblies, which a trimmed build keeps whole; List<T>(int) is kept by the framework's own use.")]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Components are types of the game's own assemblies, which a trimmed build keeps whole.")]
 internal sealed class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> copiedFields = new();

@@ -16,7 +16,7 @@ public class CommandLineParserTests
     [Fact]
     public void Every_option_is_read()
     {
-        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--ad-url", "http://127.0.0.1:8080/ad.json", "--layout-dump", "out/layout.json", "--send-reminder", "--help"]);
+        var result = CommandLineParser.Parse(["--seed", "-42", "--window", "800x500", "--fullscreen", "--bench", "300", "--scene", "Menu", "--data-dir", "rel/dir", "--export-sounds", "out/sounds", "--contact-sheet", "out/cards.png", "--difficulty", "medium", "--ad-url", "http://127.0.0.1:8080/ad.json", "--layout-dump", "out/layout.json", "--export-icons", "out/icons", "--screenshots", "out/shots", "--version", "--send-reminder", "--help"]);
         Assert.Null(result.error);
         var options = result.options!;
         Assert.Equal(-42, options.seed);
@@ -25,6 +25,7 @@ public class CommandLineParserTests
         Assert.Equal(300, options.benchFrames);
         Assert.Equal("Menu", options.scene);
         Assert.True(options.help);
+        Assert.True(options.version);
         Assert.Equal(Path.GetFullPath("rel/dir"), options.dataDir);
         Assert.Equal(Path.GetFullPath("out/sounds"), options.exportSoundsDir);
         Assert.Equal(Path.GetFullPath("out/cards.png"), options.contactSheetFile);
@@ -32,6 +33,8 @@ public class CommandLineParserTests
         Assert.Equal("http://127.0.0.1:8080/ad.json", options.adUrl);
         Assert.Equal(Path.GetFullPath("out/layout.json"), options.layoutDumpFile);
         Assert.True(options.sendReminder);
+        Assert.Equal(Path.GetFullPath("out/icons"), options.exportIconsDir);
+        Assert.Equal(Path.GetFullPath("out/shots"), options.screenshotsDir);
     }
 
     [Theory]
@@ -50,6 +53,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--export-sounds" }, "--export-sounds needs a value")]
     [InlineData(new[] { "--scene", "" }, "--scene")]
     [InlineData(new[] { "--layout-dump", "" }, "--layout-dump")]
+    [InlineData(new[] { "--export-icons", "" }, "--export-icons needs a folder name")]
+    [InlineData(new[] { "--screenshots" }, "--screenshots needs a value")]
     [InlineData(new[] { "--difficulty", "Hard" }, "--difficulty")]
     [InlineData(new[] { "--difficulty", "7" }, "--difficulty")]
     [InlineData(new[] { "--ad-url", "file:///etc/passwd" }, "--ad-url needs an http or https address")]

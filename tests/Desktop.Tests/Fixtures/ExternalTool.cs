@@ -30,9 +30,14 @@ public static class ExternalTool
     }
 
     /// <summary>Runs to the end (killed after <paramref name="timeout"/>) and returns exit code, output and errors.</summary>
-    public static (int exitCode, string output, string error) Run(string program, IEnumerable<string> arguments, string? display = null, TimeSpan? timeout = null)
+    public static (int exitCode, string output, string error) Run(string program, IEnumerable<string> arguments, string? display = null, TimeSpan? timeout = null) =>
+        Run(StartInfo(program, arguments, display), timeout);
+
+    /// <summary>Runs <paramref name="start"/> (made by <see cref="StartInfo"/>, its environment perhaps changed) to the end.</summary>
+    public static (int exitCode, string output, string error) Run(ProcessStartInfo start, TimeSpan? timeout = null)
     {
-        using var process = Process.Start(StartInfo(program, arguments, display))!;
+        var program = start.FileName;
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(20)))

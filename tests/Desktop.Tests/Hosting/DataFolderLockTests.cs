@@ -8,7 +8,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Hosting;
 public class DataFolderLockTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
     [WindowFact]
-    public void ASecondCopyOnTheSameDataFolderSaysSoAndExits1LeavingTheFirstsLogAlone()
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_1_leaving_the_firsts_log_alone()
     {
         var data = Directory.CreateTempSubdirectory("zkm-lock-").FullName;
         try

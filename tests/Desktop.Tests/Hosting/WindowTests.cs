@@ -159,4 +159,75 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
             Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    [WindowFact]
+    public void The_screenshot_tour_saves_the_menu_the_table_and_the_results_and_quits()
+    {
+        var folder = Directory.CreateTempSubdirectory("zkm-shots-").FullName;
+        try
+        {
+            var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--screenshots", folder], x.display, TimeSpan.FromSeconds(90));
+            Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+            var shots = new[] { "menu.png", "table.png", "results.png" }.Select(name => Path.Combine(folder, name)).ToArray();
+            foreach (var shot in shots)
+            {
+                Assert.True(File.Exists(shot), $"{shot} was not written\n{output}");
+                Assert.Equal((1280, 800), PngSize(shot));
+                Assert.True(GameWindow.ColourCount(shot) > 16, $"{shot} is (nearly) one flat colour");
+            }
+            // Three scenes, three pictures: a tour stuck on one scene would save it thrice.
+            Assert.True(GameWindow.DifferentPixels(shots[0], shots[1]) > 100_000, "the table looks like the menu");
+            Assert.True(GameWindow.DifferentPixels(shots[1], shots[2]) > 100_000, "the results look like the table");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_screenshot_tour_that_cannot_write_its_folder_says_so_and_fails()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--screenshots", Path.Combine(file, "shots")], x.display, TimeSpan.FromSeconds(90));
+            Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
+            Assert.Contains($"screenshots cannot be written to {Path.Combine(file, "shots")}", output);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [WindowFact]
+    public void The_window_carries_the_games_icon_at_each_small_size()
+    {
+        using var game = new GameWindow(x.display, "--window", "800x500");
+        // The icon is set just after the window maps.
+        var (code, output, error) = Poll.Until(() => ExternalTool.Run("xprop", ["-id", game.windowId, "-f", "_NET_WM_ICON", "32c", "=$0+", "_NET_WM_ICON"], x.display), run => run.output.Contains('='));
+        Assert.True(code == 0, error);
+        // As plain numbers: width, height and that many ARGB pixels, one icon after another.
+        var values = output[(output.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(values.Length > 2 && values.All(v => ulong.TryParse(v, out _)), $"no icon on the window: {output}");
+        var sizes = new List<int>();
+        var numbers = values.Select(ulong.Parse).ToArray();
+        for (var i = 0; i + 1 < numbers.Length; i += 2 + (int)(numbers[i] * numbers[i + 1]))
+        {
+            Assert.Equal(numbers[i], numbers[i + 1]);
+            sizes.Add((int)numbers[i]);
+        }
+        Assert.Equal([16, 24, 32, 48, 64, 128], sizes);
+        // The navy tile, opaque, at the middle of the top edge of the 16 px icon.
+        var pixel = numbers[2 + 8];
+        Assert.Equal(0xFFu, (pixel >> 24) & 0xFF);
+        Assert.True((pixel & 0xFF) > ((pixel >> 16) & 0xFF), $"pixel {pixel:X8} is not the navy tile");
+    }
+
+    private static (int width, int height) PngSize(string png)
+    {
+        var header = File.ReadAllBytes(png).AsSpan(16, 8);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[4..]));
+    }
 }

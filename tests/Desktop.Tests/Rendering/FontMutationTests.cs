@@ -14,7 +14,7 @@ public class FontMutationTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void EveryMutantOfARealFontIsRefusedOrLoadedAndNoneCrashes(int seed)
+    public void Every_mutant_of_a_real_font_is_refused_or_loaded_and_none_crashes(int seed)
     {
         const int Mutants = 400;
         var font = FontLocator.Find(null, FontLocator.RegularPattern, _ => { });
