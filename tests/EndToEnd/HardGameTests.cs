@@ -12,7 +12,7 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
 {
     private const int HardCards = 48;
     // Long enough that a clock running under the veil would show on the counter and in the stored time.
-    private static readonly TimeSpan PauseLength = TimeSpan.FromSeconds(6);
+    private static readonly TimeSpan pauseLength = TimeSpan.FromSeconds(6);
 
     [EndToEndFact]
     public void A_hard_game_played_with_the_keys_is_scored_and_kept_without_its_pause()
@@ -88,7 +88,7 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
             var pause = Stopwatch.StartNew();
             session.shots.Save(veiled, "paused");
             // Not a wait for something to happen: the span over which the paused clock must not move.
-            Thread.Sleep(PauseLength);
+            Thread.Sleep(pauseLength);
             var later = session.Capture();
             session.shots.Save(later, "still-paused");
             Assert.True(later.MeanDifference(veiled, counters) < 0.2, $"the clock moved under the veil\n{session.Context()}");

@@ -10,7 +10,7 @@ namespace ZuvoKirdMortix.Tests.EndToEnd;
 public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixture<XvfbDisplay>
 {
     // The edge of the key caps the key legend draws; no other page shows keys.
-    private static readonly Rgb KeyCapEdge = Rgb.FromHex("#B8B2A6");
+    private static readonly Rgb keyCapEdge = Rgb.FromHex("#B8B2A6");
 
     [EndToEndFact]
     public void Every_page_is_shown_once_each_way_ending_on_the_key_legend()
@@ -53,14 +53,14 @@ public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFix
             pages.Add(Settled());
             session.shots.Save(pages[^1], $"page-{pages.Count}");
         }
-        output.WriteLine($"{pages.Count} pages; key cap edge share per page: {string.Join(", ", pages.Select(p => p.ShareNear(page, KeyCapEdge, 12).ToString("F4")))}");
+        output.WriteLine($"{pages.Count} pages; key cap edge share per page: {string.Join(", ", pages.Select(p => p.ShareNear(page, keyCapEdge, 12).ToString("F4")))}");
         Assert.True(pages.Count > 2, $"only {pages.Count} pages");
         for (var i = 1; i < pages.Count; i++)
             for (var j = 0; j < i; j++)
                 Assert.True(pages[i].MeanDifference(pages[j], page) > 4, $"page {i + 1} looks like page {j + 1}");
         Assert.True(Enabled(pages[^1], previous), "Previous is not offered on the last page");
-        var legend = pages[^1].ShareNear(page, KeyCapEdge, 12);
-        Assert.True(legend > 0.003 && pages.SkipLast(1).All(p => p.ShareNear(page, KeyCapEdge, 12) < legend / 4), "the last page is not the key legend");
+        var legend = pages[^1].ShareNear(page, keyCapEdge, 12);
+        Assert.True(legend > 0.003 && pages.SkipLast(1).All(p => p.ShareNear(page, keyCapEdge, 12) < legend / 4), "the last page is not the key legend");
 
         // Back, page by page, to the first: each the page seen on the way forward.
         for (var i = pages.Count - 2; i >= 0; i--)

@@ -8,7 +8,7 @@ namespace ZuvoKirdMortix.Tests.EndToEnd;
 [Trait("Speed", "Slow")]
 public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 {
-    private static readonly Rgb Muted = Rgb.FromHex("#5D6D7E");
+    private static readonly Rgb muted = Rgb.FromHex("#5D6D7E");
 
     [EndToEndFact]
     public void The_tabs_show_each_categorys_cards_and_a_zoomed_card_closes_by_esc_the_close_button_or_a_tap_beside()
@@ -40,7 +40,7 @@ public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 
         var close = library["Zoom Dock/Close"];
         var zoomed = library["Zoom Dock/Zoomed Card"].Inset(0.05f);
-        bool ZoomOpen(Screenshot shot) => Screens.ButtonShows(shot, close, Muted) && ShowsCard(shot, zoomed);
+        bool ZoomOpen(Screenshot shot) => Screens.ButtonShows(shot, close, muted) && ShowsCard(shot, zoomed);
         Screenshot Zoom(CanvasRect cell, string name)
         {
             session.window.Tap(cell.centre);

@@ -20,7 +20,7 @@ public sealed class MeshDrawer(TextureAtlas atlas)
     /// <summary>How dark a face seen edge-on gets; face-on shows its material as it is.</summary>
     private const float EdgeOnShade = 0.6f;
 
-    private static readonly (Vector3 normal, int slot)[] Faces =
+    private static readonly (Vector3 normal, int slot)[] faces =
     [
         (Vector3.UnitZ, Mesh.frontSlot),
         (-Vector3.UnitZ, Mesh.backSlot),
@@ -66,7 +66,7 @@ public sealed class MeshDrawer(TextureAtlas atlas)
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
 
         var camera = new Vector3(0, 0, distance);
-        foreach (var (normal, slot) in Faces)
+        foreach (var (normal, slot) in faces)
         {
             var facing = Vector3.TransformNormal(normal, turn);
             var centre = Vector3.Transform(normal * half, turn);

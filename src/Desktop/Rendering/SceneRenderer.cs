@@ -24,9 +24,9 @@ public sealed class SceneRenderer : IDisposable
     public static readonly EngineColor TableGreen = EngineColor.FromHex("#1E5B3F")!.Value;
 
     /// <summary>How a button that is not interactable tints its graphic.</summary>
-    private static readonly EngineColor DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    private static readonly EngineColor disabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    private static readonly TextRun[] PausedText = [new TextRun("Paused", true, null, null)];
+    private static readonly TextRun[] pausedText = [new TextRun("Paused", true, null, null)];
 
     private readonly TextureAtlas atlas;
     private readonly FontFace regular;
@@ -87,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
         QuadWriter.Quad(Matrix3x2.Identity, Vector2.Zero, new Vector2(windowWidth, windowHeight), white.texture, white.uvMin, white.uvMax, new RaylibColor(0, 0, 0, 150));
         var size = new Vector2(box.canvasWidth, box.canvasHeight);
         var style = new TextStyle(120, true, TextAlign.MiddleCenter, false, size.X, size.Y);
-        if (veilLayout.placed.Count == 0) veilLayout.Build(PausedText, style, regular, bold);
+        if (veilLayout.placed.Count == 0) veilLayout.Build(pausedText, style, regular, bold);
         DrawText(veilLayout, canvasToWindow, new Vector2(0, size.Y), EngineColor.white);
         Rlgl.DrawRenderBatchActive();
     }
@@ -149,7 +149,7 @@ public sealed class SceneRenderer : IDisposable
         if (obj.GetComponent<Graphic>() is not { enabled: true } graphic) return;
         var color = graphic.color;
         if (obj.GetComponent<Button>() is { } button && ReferenceEquals(button.targetGraphic, graphic) && !button.IsInteractable())
-            color = new EngineColor(color.r * DisabledTint.r, color.g * DisabledTint.g, color.b * DisabledTint.b, color.a * DisabledTint.a);
+            color = new EngineColor(color.r * disabledTint.r, color.g * disabledTint.g, color.b * disabledTint.b, color.a * disabledTint.a);
         color = color with { a = color.a * alpha };
         if (color.a <= 0) return;
 

@@ -15,7 +15,7 @@ public sealed class SystemBrowser(ILog log, ICommandRunner runner) : IBrowser
     /// An opener that fails at once (no handler for web addresses) is caught within this
     /// time; one still running after it is taken as having started a browser.
     /// </summary>
-    private static readonly TimeSpan QuickFailure = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan quickFailure = TimeSpan.FromMilliseconds(500);
 
     public Task<bool> Open(string url)
     {
@@ -31,7 +31,7 @@ public sealed class SystemBrowser(ILog log, ICommandRunner runner) : IBrowser
     private async Task<bool> Opened(Uri address)
     {
         var start = FileOpener.StartInfo(address.AbsoluteUri);
-        var outcome = await runner.Run(start, QuickFailure).ConfigureAwait(false);
+        var outcome = await runner.Run(start, quickFailure).ConfigureAwait(false);
         if (outcome.started && outcome.exitCode is null or 0) return true;
         var why = outcome.exitCode is { } code ? $"{start.FileName} exited with {code}" : outcome.description;
         log.Write($"no browser could open {address.AbsoluteUri}: {why}");

@@ -22,10 +22,10 @@ public sealed class UserTimerScheduler(ICommandRunner runner, IReadOnlyList<stri
     private const int NotLoaded = 5;
 
     /// <summary>Both tools answer within milliseconds; one that hangs must not keep the queue forever.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan patience = TimeSpan.FromSeconds(10);
 
     /// <summary>On quitting, how long the last commands (a stop asked for just before) are given to finish.</summary>
-    private static readonly TimeSpan DrainOnExit = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan drainOnExit = TimeSpan.FromSeconds(5);
 
     private readonly object gate = new();
     private Task queue = Task.CompletedTask;
@@ -58,7 +58,7 @@ public sealed class UserTimerScheduler(ICommandRunner runner, IReadOnlyList<stri
     {
         // A timer of that name still loaded (left by an earlier run) makes systemd-run refuse the name.
         await StopTimer().ConfigureAwait(false);
-        var outcome = await runner.Run(StartInfo("systemd-run", TimerArguments(notification.delaySeconds)), Patience).ConfigureAwait(false);
+        var outcome = await runner.Run(StartInfo("systemd-run", TimerArguments(notification.delaySeconds)), patience).ConfigureAwait(false);
         if (outcome.succeeded) return;
         log.Write($"the play reminder could not be left to the user's systemd ({outcome.description}); it is shown only if the game still runs then");
         inGame.Schedule(notification);
@@ -91,7 +91,7 @@ public sealed class UserTimerScheduler(ICommandRunner runner, IReadOnlyList<stri
 
     private async Task StopTimer()
     {
-        var outcome = await runner.Run(StartInfo("systemctl", ["--user", "stop", UnitName + ".timer"]), Patience).ConfigureAwait(false);
+        var outcome = await runner.Run(StartInfo("systemctl", ["--user", "stop", UnitName + ".timer"]), patience).ConfigureAwait(false);
         if (!outcome.succeeded && outcome.exitCode != NotLoaded)
             log.Write($"the waiting play reminder {UnitName}.timer could not be stopped: systemctl {outcome.description}");
     }
@@ -114,6 +114,6 @@ public sealed class UserTimerScheduler(ICommandRunner runner, IReadOnlyList<stri
     {
         Task last;
         lock (gate) last = queue;
-        if (!last.Wait(DrainOnExit)) log.Write($"the play reminder's systemd commands did not finish within {DrainOnExit.TotalSeconds} s of quitting");
+        if (!last.Wait(drainOnExit)) log.Write($"the play reminder's systemd commands did not finish within {drainOnExit.TotalSeconds} s of quitting");
     }
 }

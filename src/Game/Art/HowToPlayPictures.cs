@@ -22,8 +22,8 @@ public static class HowToPlayPictures
     private static readonly SKColor green = SKColor.Parse("#27AE60");
 
     // A card on a page, 150 x 244 like a table card.
-    private const float cardWidth = 150;
-    private static readonly float cardHeight = cardWidth * CardLayout.size.Y / CardLayout.size.X;
+    private const float CardWidth = 150;
+    private static readonly float cardHeight = CardWidth * CardLayout.size.Y / CardLayout.size.X;
 
     /// <summary>The cards the pages show, by category and letter, and their contents.</summary>
     public sealed record Cast(Func<Slot, char, (Card card, ContentEntry entry)> pick);
@@ -180,7 +180,7 @@ public static class HowToPlayPictures
     private static void FullCard(SKCanvas c, Cast cast, Slot slot, char letter, float x, float y, bool blank, float scale = 1)
     {
         var (card, entry) = cast.pick(slot, letter);
-        var w = cardWidth * scale;
+        var w = CardWidth * scale;
         var h = cardHeight * scale;
         using var shadow = new SKPaint { IsAntialias = true, Color = SKColors.Black.WithAlpha(60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
         c.DrawRoundRect(SKRect.Create(x - w / 2 + 4, y - h / 2 + 6, w, h), w * 0.08f, w * 0.08f, shadow);
@@ -189,7 +189,7 @@ public static class HowToPlayPictures
 
     private static void EmptySpot(SKCanvas c, float x, float y, float scale)
     {
-        var w = cardWidth * scale;
+        var w = CardWidth * scale;
         var h = cardHeight * scale;
         using var paint = new SKPaint { IsAntialias = true, Color = cream.WithAlpha(170), Style = SKPaintStyle.Stroke, StrokeWidth = 4, PathEffect = SKPathEffect.CreateDash([14, 10], 0) };
         c.DrawRoundRect(SKRect.Create(x - w / 2, y - h / 2, w, h), 12, 12, paint);

@@ -13,7 +13,7 @@ namespace ZuvoKirdMortix.Art;
 /// </summary>
 public sealed partial class PagerPictures : Component
 {
-    private const float fadeSeconds = 0.25f;
+    private const float FadeSeconds = 0.25f;
 
     public HowToPlay pager = null!;
 
@@ -53,7 +53,7 @@ public sealed partial class PagerPictures : Component
             if (page != pager.shownStep) continue;
             pager.image.sprite = picture;
             Show(picture);
-            fade = pager.image.TweenColor(Color.white, fadeSeconds).From(Color.white.WithAlpha(0)).SetEase(Ease.OutSine);
+            fade = pager.image.TweenColor(Color.white, FadeSeconds).From(Color.white.WithAlpha(0)).SetEase(Ease.OutSine);
         }
     }
 

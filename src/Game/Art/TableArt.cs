@@ -13,8 +13,8 @@ namespace ZuvoKirdMortix.Art;
 /// </summary>
 public sealed class TableArt
 {
-    private const int sheetSize = 1024;
-    private const int tilePixels = 96;
+    private const int SheetSize = 1024;
+    private const int TilePixels = 96;
 
     public required Sprite rounded { get; init; }
     public required Sprite pill { get; init; }
@@ -72,10 +72,10 @@ public sealed class TableArt
         var close = Add("close", 96, 96, CloseMark);
         var emblems = CategoryStyle.categories.ToDictionary(s => s.slot, s => Add("emblem/" + s.word, 128, 128, (c, r) => Emblem(c, r, s)));
         var letters = CategoryStyle.categories.SelectMany(s => s.word.Distinct().Select(letter => (style: s, letter))).ToList();
-        var solved = letters.ToDictionary(l => (l.style.slot, l.letter), l => Add("tile/" + l.style.word + l.letter, tilePixels, tilePixels, (c, r) => Tile(c, r, l.style, l.letter, waiting: false)));
-        var placed = letters.ToDictionary(l => (l.style.slot, l.letter), l => Add("waiting/" + l.style.word + l.letter, tilePixels, tilePixels, (c, r) => Tile(c, r, l.style, l.letter, waiting: true)));
+        var solved = letters.ToDictionary(l => (l.style.slot, l.letter), l => Add("tile/" + l.style.word + l.letter, TilePixels, TilePixels, (c, r) => Tile(c, r, l.style, l.letter, waiting: false)));
+        var placed = letters.ToDictionary(l => (l.style.slot, l.letter), l => Add("waiting/" + l.style.word + l.letter, TilePixels, TilePixels, (c, r) => Tile(c, r, l.style, l.letter, waiting: true)));
 
-        var (placements, sizes) = SheetPacker.Pack(jobs.Select(j => (j.width, j.height)).ToList(), sheetSize);
+        var (placements, sizes) = SheetPacker.Pack(jobs.Select(j => (j.width, j.height)).ToList(), SheetSize);
         if (sizes.Count != 1) throw new InvalidOperationException("the table art outgrew its sheet");
         var sheet = new Texture(sizes[0].width, sizes[0].height, "table") { releasePixelsOnUpload = true };
         var sprites = new Sprite[jobs.Count];

@@ -12,7 +12,7 @@ namespace ZuvoKirdMortix.Audio;
 /// </summary>
 public class ButtonClick : Component
 {
-    private static readonly Vector3 ShakeStrength = new(30, 30.5f, 0);
+    private static readonly Vector3 shakeStrength = new(30, 30.5f, 0);
     private const float ShakeSeconds = 0.2f;
 
     public string clip = GameSounds.Click;
@@ -22,7 +22,7 @@ public class ButtonClick : Component
 
     public void Click()
     {
-        sceneObject.ShakeRotation(ShakeSeconds, ShakeStrength, vibrato: 2, randomness: 0, fadeOut: true).OnComplete(OnClick);
+        sceneObject.ShakeRotation(ShakeSeconds, shakeStrength, vibrato: 2, randomness: 0, fadeOut: true).OnComplete(OnClick);
         AudioManager.PlaySFX(clip);
     }
 

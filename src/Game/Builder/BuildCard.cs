@@ -16,9 +16,9 @@ namespace ZuvoKirdMortix.Builder;
 /// </summary>
 public sealed class BuildCard : Component
 {
-    private const int fullPoints = 5;
-    private const int distractors = 2;
-    private const float flashSeconds = 0.25f;
+    private const int FullPoints = 5;
+    private const int Distractors = 2;
+    private const float FlashSeconds = 0.25f;
 
     private Card targetCard = null!;
     private List<Sprite> imageSprites = new();
@@ -34,7 +34,7 @@ public sealed class BuildCard : Component
     public Button nextImage = null!;
     public Button prevText = null!;
     public Button nextText = null!;
-    private int availablePoints = fullPoints;
+    private int availablePoints = FullPoints;
 
     // The panel's own colour, which every flash returns to even when flashes overlap.
     private Color? restingColor;
@@ -48,7 +48,7 @@ public sealed class BuildCard : Component
     public void Setup(Card _targetCard)
     {
         targetCard = _targetCard;
-        availablePoints = fullPoints;
+        availablePoints = FullPoints;
         imageSprites = new List<Sprite>();
         textSprites = new List<Sprite>();
         currentImage = 0;
@@ -112,7 +112,7 @@ public sealed class BuildCard : Component
             Flash(Color.red);
             wrong.SetActive(true);
             AudioManager.PlaySFX("cancel");
-            availablePoints = Math.Clamp(availablePoints - 1, 0, fullPoints);
+            availablePoints = Math.Clamp(availablePoints - 1, 0, FullPoints);
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class BuildCard : Component
     // those it has, so the draw always ends.
     private static void AddDistractors(List<Sprite> candidates, Func<Sprite> draw, int available)
     {
-        for (var added = 0; added < distractors && candidates.Count < available; added++)
+        for (var added = 0; added < Distractors && candidates.Count < available; added++)
         {
             Sprite pick;
             do pick = draw();
@@ -188,7 +188,7 @@ public sealed class BuildCard : Component
         foreach (var image in blankFace.backdrop)
         {
             image.color = from;
-            image.TweenColor(restingColor.Value, flashSeconds).SetEase(Ease.InBounce);
+            image.TweenColor(restingColor.Value, FlashSeconds).SetEase(Ease.InBounce);
         }
     }
 }

@@ -16,9 +16,9 @@ namespace ZuvoKirdMortix.Cards;
 /// </summary>
 public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
-    private const float dragScale = 0.8f;
-    private const float dragScaleSeconds = 0.05f;
-    private const float returnSeconds = 0.05f;
+    private const float DragScale = 0.8f;
+    private const float DragScaleSeconds = 0.05f;
+    private const float ReturnSeconds = 0.05f;
 
     public Card card = null!;
     public Image typeImage = null!;
@@ -123,7 +123,7 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
         originalPosition = sceneObject.localPosition;
         // The piles under the pointer must see it while the card is carried over them.
         SetHitTest(false);
-        ScaleTo(new Vector3(dragScale), dragScaleSeconds);
+        ScaleTo(new Vector3(DragScale), DragScaleSeconds);
     }
 
     public void OnEndDrag(PointerEventData e)
@@ -150,9 +150,9 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     /// </summary>
     public void ResetPosition()
     {
-        ScaleTo(originalScale, returnSeconds);
+        ScaleTo(originalScale, ReturnSeconds);
         var home = originalSlot is { } pile && pile.cards.Contains(this) ? pile.RestingPosition(this) : originalPosition;
-        sceneObject.TweenLocalPosition(home, returnSeconds);
+        sceneObject.TweenLocalPosition(home, ReturnSeconds);
         slot = originalSlot;
     }
 

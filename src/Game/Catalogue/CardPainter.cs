@@ -16,7 +16,7 @@ public static class CardPainter
     private static readonly SKColor backColor = SKColor.Parse("#1F3A5F");
     private static readonly SKColor gold = SKColor.Parse("#F5B041");
     // Face and back share the rounding, so the back lines up with the face's edge.
-    private const float cornerRatio = 0.08f;
+    private const float CornerRatio = 0.08f;
 
     /// <summary>The front every card shares: the face with the round mark behind its picture.</summary>
     public static void Front(SKCanvas c, SKRect r)
@@ -27,7 +27,7 @@ public static class CardPainter
 
     private static void Face(SKCanvas c, SKRect r)
     {
-        var radius = r.Width * cornerRatio;
+        var radius = r.Width * CornerRatio;
         using var fill = new SKPaint { IsAntialias = true, Color = faceColor };
         using var edge = new SKPaint { IsAntialias = true, Color = faceEdge, Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.012f };
         var inset = edge.StrokeWidth / 2;
@@ -137,7 +137,7 @@ public static class CardPainter
     /// <summary>The back: a deep blue card with a lattice of the three emblems and a medallion.</summary>
     public static void Back(SKCanvas c, SKRect r)
     {
-        var radius = r.Width * cornerRatio;
+        var radius = r.Width * CornerRatio;
         using var fill = new SKPaint { IsAntialias = true, Color = backColor };
         c.DrawRoundRect(r, radius, radius, fill);
         var margin = r.Width * 0.06f;

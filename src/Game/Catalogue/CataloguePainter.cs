@@ -17,7 +17,7 @@ public static class CataloguePainter
 
     public const int sheetSize = 4096;
 
-    private const string pieceSheet = "pieces", backSheet = "back";
+    private const string PieceSheet = "pieces", BackSheet = "back";
 
     private sealed record Job(string name, int width, int height, string sheet, Action<SKCanvas, SKRect> paint);
 
@@ -30,7 +30,7 @@ public static class CataloguePainter
         Job AddPiece(string name, CardLayout.Area area, Action<SKCanvas, SKRect> paint)
         {
             var painted = area.Inflated(CardLayout.pieceMargin);
-            return Add(name, Pixels(painted.width), Pixels(painted.height), pieceSheet, (c, r) => paint(c, SKRect.Inflate(r, -margin, -margin)));
+            return Add(name, Pixels(painted.width), Pixels(painted.height), PieceSheet, (c, r) => paint(c, SKRect.Inflate(r, -margin, -margin)));
         }
         Job Add(string name, int width, int height, string sheet, Action<SKCanvas, SKRect> paint)
         {
@@ -39,8 +39,8 @@ public static class CataloguePainter
             return job;
         }
 
-        var face = Add("face", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), pieceSheet, CardPainter.Front);
-        var back = Add("back", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), backSheet, CardPainter.Back);
+        var face = Add("face", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), PieceSheet, CardPainter.Front);
+        var back = Add("back", Pixels(CardLayout.size.X), Pixels(CardLayout.size.Y), BackSheet, CardPainter.Back);
         var values = Enumerable.Range(CatalogueIds.minPoints, CatalogueIds.maxPoints)
             .Select(n => (id: CatalogueIds.ValueId(n), job: AddPiece("value/" + n, CardLayout.value, (c, r) => CardPainter.Value(c, r, n)))).ToList();
         var suites = CatalogueIds.AllSuites()
@@ -53,7 +53,7 @@ public static class CataloguePainter
         void EmptySlot(SKCanvas c, SKRect r) => CardPainter.EmptySlot(c, r, pieceScale);
         var pictureSlot = AddPiece("slot/picture", CardLayout.picture, EmptySlot);
         var wordSlot = AddPiece("slot/word", CardLayout.word, EmptySlot);
-        var categoryImages = CategoryStyle.categories.Select(s => Add("category/" + s.word, 256, 256, pieceSheet, (c, r) => CardPainter.Category(c, r, s))).ToList();
+        var categoryImages = CategoryStyle.categories.Select(s => Add("category/" + s.word, 256, 256, PieceSheet, (c, r) => CardPainter.Category(c, r, s))).ToList();
 
         var contents = entries.Select(entry => (entry,
             picture: AddPiece("picture/" + entry.id, CardLayout.picture, (c, r) => CardPainter.Picture(c, r, entry)),
@@ -103,7 +103,7 @@ public static class CataloguePainter
             var (placements, sizes) = SheetPacker.Pack(members.Select(j => (j.width, j.height)).ToList(), sheetSize);
             var first = sheets.Count;
             foreach (var (w, h) in sizes)
-                sheets.Add(new Texture(w, h, group.Key + "-" + (sheets.Count - first)) { releasePixelsOnUpload = group.Key != backSheet });
+                sheets.Add(new Texture(w, h, group.Key + "-" + (sheets.Count - first)) { releasePixelsOnUpload = group.Key != BackSheet });
             for (var i = 0; i < members.Count; i++)
             {
                 var p = placements[i];

@@ -9,7 +9,7 @@ public static class ContactSheet
 {
     public const int cardWidth = 256;
     public const int pad = 10;
-    private const int columns = 12;
+    private const int Columns = 12;
 
     public static int cardHeight => (int)MathF.Round(cardWidth * CardLayout.size.Y / CardLayout.size.X);
 
@@ -20,11 +20,11 @@ public static class ContactSheet
         var owners = new Dictionary<string, Card>(StringComparer.Ordinal);
         foreach (var card in cards) owners.TryAdd(card.cardContent, card);
         var cellW = cardWidth + pad;
-        var rows = (entries.Count + columns - 1) / columns;
+        var rows = (entries.Count + Columns - 1) / Columns;
         var bandHeight = cardHeight + pad;
-        var pictureRows = (entries.Count + columns * 2 - 1) / (columns * 2);
+        var pictureRows = (entries.Count + Columns * 2 - 1) / (Columns * 2);
         var pictureCell = cellW / 2;
-        var width = columns * cellW + pad;
+        var width = Columns * cellW + pad;
         var height = pad + rows * 2 * bandHeight + pictureRows * pictureCell + pad;
 
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -36,12 +36,12 @@ public static class ContactSheet
                 var entry = entries[i];
                 // A content no card uses is still shown, on a plain BASE face.
                 var card = owners.GetValueOrDefault(entry.id) ?? new Card { typeOfItem = Slot.BASE, cardContent = entry.id };
-                var x = pad + i % columns * cellW;
-                var y = pad + i / columns * bandHeight;
+                var x = pad + i % Columns * cellW;
+                var y = pad + i / Columns * bandHeight;
                 CardPainter.FullCard(canvas, SKRect.Create(x, y, cardWidth, cardHeight), card, entry, blank: false);
                 CardPainter.FullCard(canvas, SKRect.Create(x, y + rows * bandHeight, cardWidth, cardHeight), card, entry, blank: true);
-                var px = pad + i % (columns * 2) * pictureCell;
-                var py = pad + rows * 2 * bandHeight + i / (columns * 2) * pictureCell;
+                var px = pad + i % (Columns * 2) * pictureCell;
+                var py = pad + rows * 2 * bandHeight + i / (Columns * 2) * pictureCell;
                 CardPainter.Picture(canvas, SKRect.Create(px, py, pictureCell - pad, pictureCell - pad), entry);
             }
         }

@@ -6,57 +6,57 @@ namespace ZuvoKirdMortix.Catalogue;
 /// </summary>
 public static class Contents
 {
-    private const string leaf = "#3FA34D";
-    private const string stem = "#7A4E2D";
-    private const string steel = "#B8C2CC";
-    private const string wood = "#C98B4F";
-    private const string white = "#FFFFFF";
-    private const string steam = "#C9D3DC";
+    private const string Leaf = "#3FA34D";
+    private const string Stem = "#7A4E2D";
+    private const string Steel = "#B8C2CC";
+    private const string Wood = "#C98B4F";
+    private const string White = "#FFFFFF";
+    private const string Steam = "#C9D3DC";
 
     public static readonly IReadOnlyList<ContentEntry> all =
     [
         new("apple", "APPLE", "One a day keeps the doctor away", p => p
             .Shape("M50 30 C30 16 8 30 12 56 C15 80 36 96 50 88 C64 96 85 80 88 56 C92 30 70 16 50 30 Z", "#E74C3C")
-            .Stroke("M50 32 C50 22 52 15 57 9", stem, 5)
-            .Ellipse(66, 18, 12, 5, leaf, -25)
+            .Stroke("M50 32 C50 22 52 15 57 9", Stem, 5)
+            .Ellipse(66, 18, 12, 5, Leaf, -25)
             .Shine(32, 50, 6, 12, 20)),
         new("banana", "BANANA", "A curved yellow fruit that you peel", p => p
             .Shape("M20 22 C14 56 40 86 86 76 C90 74 90 68 84 68 C52 70 34 50 32 22 C30 16 22 16 20 22 Z", "#F7D34A")
             .Stroke("M26 24 C26 50 46 70 78 72", "#D9A520", 2)
             .Box(22, 12, 8, 10, "#6B4A2A", 2, -10)
             .Dots("#6B4A2A", 2.5f, 86, 72)),
-        new("cherry", "CHERRY", "Two small red fruits hanging from one stem", p => p
+        new("cherry", "CHERRY", "Two small red fruits hanging from one Stem", p => p
             .Stroke("M30 60 C34 40 46 24 60 14", "#5E7D2A", 3.5f)
             .Stroke("M68 64 C66 44 62 26 60 14", "#5E7D2A", 3.5f)
-            .Ellipse(72, 16, 13, 5, leaf, -15)
+            .Ellipse(72, 16, 13, 5, Leaf, -15)
             .Circle(30, 72, 17, "#C0392B")
             .Circle(68, 76, 17, "#C0392B")
             .Shine(24, 66, 4, 6, 30)
             .Shine(62, 70, 4, 6, 30)),
         new("pear", "PEAR", "A fruit with a narrow top and a round, heavy bottom", p => p
             .Shape("M50 16 C40 16 38 30 36 40 C20 52 16 88 50 90 C84 88 80 52 64 40 C62 30 60 16 50 16 Z", "#B5CE3C")
-            .Stroke("M50 18 C50 12 52 8 55 5", stem, 4)
-            .Ellipse(63, 12, 9, 4, leaf, -20)
+            .Stroke("M50 18 C50 12 52 8 55 5", Stem, 4)
+            .Ellipse(63, 12, 9, 4, Leaf, -20)
             .Shine(38, 62, 5, 11, 15)),
         new("lemon", "LEMON", "A sour yellow citrus squeezed into tea", p => p
             .Circle(16, 58, 5, "#F4D03F")
             .Circle(84, 42, 5, "#F4D03F")
             .Ellipse(50, 50, 36, 26, "#F4D03F", -20)
             .Shine(40, 42, 10, 5, -20)
-            .Ellipse(64, 26, 10, 4, leaf, -40)),
+            .Ellipse(64, 26, 10, 4, Leaf, -40)),
         new("orange", "ORANGE", "A round citrus fruit named after its own colour", p => p
             .Circle(50, 56, 34, "#F39C12")
             .Dots("#D68910", 1.3f, 36, 48, 44, 70, 60, 44, 66, 66, 52, 58, 30, 62, 70, 54)
             .Circle(50, 23, 4, "#7A8C2A")
-            .Ellipse(62, 18, 10, 5, leaf, -20)
+            .Ellipse(62, 18, 10, 5, Leaf, -20)
             .Shine(36, 44, 6, 10, 25)),
         new("strawberry", "STRAWBERRY", "A red berry that wears its seeds on the outside", p => p
             .Shape("M50 92 C28 80 12 56 16 40 C20 28 38 26 50 32 C62 26 80 28 84 40 C88 56 72 80 50 92 Z", "#E8344A")
             .Dots("#FCE38A", 1.8f, 34, 44, 50, 46, 66, 44, 28, 56, 42, 58, 58, 58, 72, 56, 36, 70, 50, 72, 64, 70, 44, 82, 56, 82)
-            .Poly(leaf, 50, 34, 36, 22, 44, 24, 42, 14, 50, 22, 58, 14, 56, 24, 64, 22)),
+            .Poly(Leaf, 50, 34, 36, 22, 44, 24, 42, 14, 50, 22, 58, 14, 56, 24, 64, 22)),
         new("grapes", "GRAPES", "A bunch of small purple fruits that becomes wine", p => p
-            .Stroke("M50 26 C50 16 54 10 60 6", stem, 4)
-            .Ellipse(66, 16, 12, 5, leaf, -10)
+            .Stroke("M50 26 C50 16 54 10 60 6", Stem, 4)
+            .Ellipse(66, 16, 12, 5, Leaf, -10)
             .Circle(32, 34, 10, "#8E44AD").Circle(50, 34, 10, "#8E44AD").Circle(68, 34, 10, "#8E44AD")
             .Circle(41, 51, 10, "#8E44AD").Circle(59, 51, 10, "#8E44AD").Circle(23, 51, 9, "#8E44AD").Circle(77, 51, 9, "#8E44AD")
             .Circle(32, 68, 10, "#8E44AD").Circle(50, 68, 10, "#8E44AD").Circle(68, 68, 10, "#8E44AD")
@@ -84,14 +84,14 @@ public static class Contents
             .Dots("#2B1A0E", 4.5f, 40, 40, 56, 38, 48, 52)),
 
         new("carrot", "CARROT", "An orange root that rabbits love", p => p
-            .Ellipse(42, 20, 6, 14, leaf, -20)
-            .Ellipse(58, 20, 6, 14, leaf, 20)
+            .Ellipse(42, 20, 6, 14, Leaf, -20)
+            .Ellipse(58, 20, 6, 14, Leaf, 20)
             .Ellipse(50, 16, 6, 15, "#2E8B3E")
             .Shape("M36 30 L64 30 C66 52 58 76 50 94 C42 76 34 52 36 30 Z", "#EB7A1E")
             .Stroke("M40 42 L48 42 M54 54 L61 54 M42 64 L49 64 M52 76 L56 76", "#B9560F", 2)),
         new("tomato", "TOMATO", "The round red fruit that ketchup is made from", p => p
             .Ellipse(50, 58, 38, 32, "#E53935")
-            .Poly(leaf, 50, 30, 38, 22, 44, 30, 30, 30, 46, 34, 50, 40, 54, 34, 70, 30, 56, 30, 62, 22)
+            .Poly(Leaf, 50, 30, 38, 22, 44, 30, 30, 30, 46, 34, 50, 40, 54, 34, 70, 30, 56, 30, 62, 22)
             .Box(48, 18, 4, 12, "#2E8B3E", 2)
             .Shine(32, 50, 6, 10, 30)),
         new("eggplant", "EGGPLANT", "A glossy purple vegetable with a green cap", p => p
@@ -99,11 +99,11 @@ public static class Contents
             .Poly("#3FA34D", 30, 20, 48, 22, 52, 36, 42, 32, 34, 40)
             .Stroke("M40 22 L34 10", "#2E8B3E", 5)
             .Shine(40, 60, 5, 12, -20)),
-        new("mushroom", "MUSHROOM", "A red cap with white spots on a short stalk", p => p
+        new("mushroom", "MUSHROOM", "A red cap with White spots on a short stalk", p => p
             .Box(38, 50, 24, 38, "#F5E6CA", 9)
             .Shape("M10 56 C10 18 90 18 90 56 C70 62 30 62 10 56 Z", "#E74C3C")
-            .Dots(white, 5, 30, 38, 52, 30, 70, 42, 46, 48)
-            .Dots(white, 3, 22, 50, 78, 54, 62, 26)),
+            .Dots(White, 5, 30, 38, 52, 30, 70, 42, 46, 48)
+            .Dots(White, 3, 22, 50, 78, 54, 62, 26)),
         new("corn", "CORN", "Rows of yellow kernels on a cob", p => p
             .Ellipse(50, 44, 16, 36, "#F4D03F", 15)
             .Turned(15, b => b.Dots("#D4AC0D", 2.2f, 44, 20, 50, 18, 56, 20, 42, 30, 50, 28, 58, 30, 40, 40, 50, 38, 60, 40, 40, 50, 50, 48, 60, 50, 42, 60, 50, 58, 58, 60, 44, 70, 56, 70))
@@ -139,13 +139,13 @@ public static class Contents
                 .Shape("M10 50 C20 30 80 30 90 50 C80 66 20 66 10 50 Z", "#58B947")
                 .Circle(28, 50, 8, "#2E8B3E").Circle(44, 50, 8, "#2E8B3E").Circle(60, 50, 8, "#2E8B3E").Circle(76, 50, 7, "#2E8B3E")
                 .Stroke("M10 50 C4 46 4 40 8 36", "#3FA34D", 3))),
-        new("garlic", "GARLIC", "A white bulb of cloves said to keep vampires away", p => p
+        new("garlic", "GARLIC", "A White bulb of cloves said to keep vampires away", p => p
             .Shape("M50 12 C54 30 86 40 84 64 C82 84 66 88 50 88 C34 88 18 84 16 64 C14 40 46 30 50 12 Z", "#F4EFE1")
             .Stroke("M50 26 C38 44 34 66 40 86 M50 26 C62 44 66 66 60 86 M48 30 C26 46 22 70 28 82 M52 30 C74 46 78 70 72 82", "#C9BFA6", 2.2f)
             .Stroke("M42 88 L38 96 M50 88 L50 97 M58 88 L62 96", "#B8A888", 2)),
 
-        new("egg", "EGG", "Fried sunny side up: white with a yellow yolk", p => p
-            .Shape("M18 52 C12 30 38 16 56 22 C78 16 92 36 86 54 C92 76 66 88 50 82 C30 90 10 72 18 52 Z", white)
+        new("egg", "EGG", "Fried sunny side up: White with a yellow yolk", p => p
+            .Shape("M18 52 C12 30 38 16 56 22 C78 16 92 36 86 54 C92 76 66 88 50 82 C30 90 10 72 18 52 Z", White)
             .Circle(50, 50, 15, "#F5B041")
             .Shine(45, 45, 4, 3, -30)),
         new("cheese", "CHEESE", "A yellow wedge full of holes that mice adore", p => p
@@ -154,11 +154,11 @@ public static class Contents
             .Dots("#D4A20F", 5, 28, 68, 62, 72)
             .Dots("#D4A20F", 3.5f, 46, 76, 78, 64, 18, 78)
             .Dots("#D4A20F", 3, 70, 48)),
-        new("milk", "MILK", "A white drink from the cow, in a glass bottle", p => p
+        new("milk", "MILK", "A White drink from the cow, in a glass bottle", p => p
             .Shape("M40 14 L60 14 L60 28 C72 36 74 42 74 52 L74 86 C74 91 70 93 66 93 L34 93 C30 93 26 91 26 86 L26 52 C26 42 28 36 40 28 Z", "#FDFEFE")
             .Box(38, 6, 24, 10, "#2E86DE", 3)
             .Box(26, 52, 48, 24, "#5DADE2")
-            .Shape("M50 56 C46 62 44 66 44 68 C44 72 56 72 56 68 C56 66 54 62 50 56 Z", white)),
+            .Shape("M50 56 C46 62 44 66 44 68 C44 72 56 72 56 68 C56 66 54 62 50 56 Z", White)),
         new("bread", "BREAD", "A baked loaf you slice for sandwiches", p => p
             .Shape("M10 62 C10 36 30 28 50 28 C70 28 90 36 90 62 L90 80 C90 84 86 86 82 86 L18 86 C14 86 10 84 10 80 Z", "#D4A056")
             .Stroke("M30 40 L40 52 M46 36 L56 48 M62 38 L72 50", "#F3D9A4", 4)
@@ -175,7 +175,7 @@ public static class Contents
         new("cake", "CAKE", "Layers of sponge with candles for a birthday", p => p
             .Box(14, 50, 72, 40, "#F5B7B1", 4)
             .Box(14, 66, 72, 6, "#C0392B")
-            .Shape("M14 50 L86 50 L86 58 C80 64 76 56 70 60 C64 66 60 56 54 60 C48 66 44 56 38 60 C32 66 28 56 22 60 C18 64 14 58 14 58 Z", white)
+            .Shape("M14 50 L86 50 L86 58 C80 64 76 56 70 60 C64 66 60 56 54 60 C48 66 44 56 38 60 C32 66 28 56 22 60 C18 64 14 58 14 58 Z", White)
             .Box(27, 30, 6, 20, "#5DADE2", 2).Box(47, 30, 6, 20, "#F4D03F", 2).Box(67, 30, 6, 20, "#58D68D", 2)
             .Ellipse(30, 24, 3.5f, 6, "#F39C12").Ellipse(50, 24, 3.5f, 6, "#F39C12").Ellipse(70, 24, 3.5f, 6, "#F39C12")),
         new("donut", "DONUT", "A fried ring with pink icing and sprinkles", p => p
@@ -199,17 +199,17 @@ public static class Contents
             .Stroke("M36 56 L58 84 M46 54 L62 74 M60 54 L64 60 M64 56 L42 84 M54 54 L38 74 M40 54 L36 60", "#B9833C", 1.8f)
             .Circle(50, 40, 22, "#F8C8DC")
             .Circle(50, 20, 7, "#D62828")
-            .Stroke("M52 14 C54 8 58 6 62 6", stem, 2)
+            .Stroke("M52 14 C54 8 58 6 62 6", Stem, 2)
             .Shine(42, 34, 5, 8, 20)),
         new("lollipop", "LOLLIPOP", "A swirly round candy on a stick", p => p
             .Box(47, 60, 6, 36, "#F4F6F7", 3)
             .Circle(50, 40, 30, "#FF4F9A")
-            .Spiral(50, 40, 27, 3.2f, white, 5)),
+            .Spiral(50, 40, 27, 3.2f, White, 5)),
         new("candy", "CANDY", "A sweet twisted in a wrapper at both ends", p => p
             .Poly("#F4D03F", 28, 50, 8, 32, 12, 50, 8, 68)
             .Poly("#F4D03F", 72, 50, 92, 32, 88, 50, 92, 68)
             .Ellipse(50, 50, 25, 18, "#E74C3C")
-            .Stroke("M38 36 L46 64 M52 34 L60 64 M64 38 L68 52", white, 3)),
+            .Stroke("M38 36 L46 64 M52 34 L60 64 M64 38 L68 52", White, 3)),
         new("honey", "HONEY", "Golden and sticky, made by bees", p => p
             .Box(22, 36, 56, 54, "#F0B429", 12)
             .Box(20, 24, 60, 14, "#8D5A2B", 4)
@@ -229,7 +229,7 @@ public static class Contents
             .Shape("M42 34 C48 24 58 26 60 36 Z", "#2E86DE")
             .Ellipse(44, 52, 32, 19, "#5DADE2")
             .Stroke("M40 44 C44 48 44 56 40 60 M50 44 C54 48 54 56 50 60", "#2E86DE", 2)
-            .Circle(26, 48, 5, white).Dots("#1B1B1B", 2.5f, 25, 48)
+            .Circle(26, 48, 5, White).Dots("#1B1B1B", 2.5f, 25, 48)
             .Stroke("M14 56 C18 58 22 58 24 56", "#1B4F72", 2)),
         new("drumstick", "DRUMSTICK", "A roasted chicken leg with a bone at the end", p => p
             .Box(56, 54, 26, 9, "#FDF5E6", 4, 45)
@@ -243,9 +243,9 @@ public static class Contents
             .Shape("M10 50 C16 44 20 56 26 50 C32 44 36 56 42 50 C48 44 52 56 58 50 C64 44 68 56 74 50 C80 44 84 56 90 50 L90 56 L10 56 Z", "#58B947")
             .Shape("M12 48 C12 20 88 20 88 48 Z", "#E59866")
             .Dots("#FDF2E0", 2, 34, 32, 50, 26, 64, 32, 42, 40, 58, 40)),
-        new("salt", "SALT", "A shaker of white grains with holes in its cap", p => p
+        new("salt", "SALT", "A shaker of White grains with holes in its cap", p => p
             .Box(30, 36, 40, 56, "#EAF2F8", 10)
-            .Box(34, 60, 32, 28, white, 6)
+            .Box(34, 60, 32, 28, White, 6)
             .Box(30, 16, 40, 22, "#AEB6BF", 6)
             .Dots("#4D5656", 2.2f, 40, 24, 50, 22, 60, 24, 45, 30, 55, 30)
             .Shine(38, 50, 3, 8)),
@@ -255,14 +255,14 @@ public static class Contents
             .Ellipse(50, 82, 40, 8, "#48C9B0")
             .Shape("M20 40 L80 40 C80 64 68 80 50 80 C32 80 20 64 20 40 Z", "#76D7C4")
             .Ellipse(50, 40, 30, 5, "#B9770E")
-            .Stroke("M40 30 C36 24 44 20 40 12 M56 30 C52 24 60 20 56 12", steam, 2.5f)),
+            .Stroke("M40 30 C36 24 44 20 40 12 M56 30 C52 24 60 20 56 12", Steam, 2.5f)),
         new("teapot", "TEAPOT", "It pours hot tea from its spout", p => p
             .Ring(80, 60, 14, 7, "#C0392B")
             .Shape("M26 60 C18 58 12 50 8 40 C14 42 18 44 24 52 Z", "#C0392B")
             .Ellipse(50, 62, 30, 26, "#E74C3C")
             .Ellipse(50, 36, 16, 5, "#C0392B")
             .Circle(50, 28, 5, "#C0392B")
-            .Dots(white, 3, 40, 60, 56, 54, 60, 72, 44, 76, 66, 62)),
+            .Dots(White, 3, 40, 60, 56, 54, 60, 72, 44, 76, 66, 62)),
         new("glass", "GLASS", "A clear tumbler of water with a straw", p => p
             .Stroke("M56 10 L64 4 L60 60", "#E74C3C", 4)
             .Poly("#EBF5FB", 26, 20, 74, 20, 66, 90, 34, 90)
@@ -275,12 +275,12 @@ public static class Contents
             .Shine(38, 48, 3, 8)),
         new("fork", "FORK", "Its prongs spear the food on your plate", p => p
             .Turned(30, b => b
-                .Box(45, 44, 10, 52, steel, 5)
-                .Shape("M34 8 L38 8 L38 30 L42 30 L42 8 L46 8 L46 30 L54 30 L54 8 L58 8 L58 30 L62 30 L62 8 L66 8 L66 34 C66 42 58 48 50 48 C42 48 34 42 34 34 Z", steel))),
+                .Box(45, 44, 10, 52, Steel, 5)
+                .Shape("M34 8 L38 8 L38 30 L42 30 L42 8 L46 8 L46 30 L54 30 L54 8 L58 8 L58 30 L62 30 L62 8 L66 8 L66 34 C66 42 58 48 50 48 C42 48 34 42 34 34 Z", Steel))),
         new("spoon", "SPOON", "A wooden stirrer with a round bowl, for soup", p => p
             .Turned(-35, b => b
-                .Box(45, 44, 10, 52, wood, 5)
-                .Ellipse(50, 26, 16, 22, wood)
+                .Box(45, 44, 10, 52, Wood, 5)
+                .Ellipse(50, 26, 16, 22, Wood)
                 .Ellipse(50, 27, 10, 15, "#B07A43")
                 .Shine(45, 22, 3, 7))),
         new("knife", "KNIFE", "A sharp blade that cuts the bread", p => p
@@ -298,7 +298,7 @@ public static class Contents
             .Box(16, 40, 68, 48, "#C0392B", 8)
             .Ellipse(50, 38, 36, 7, "#A93226")
             .Box(44, 24, 12, 8, "#7B241C", 3)
-            .Stroke("M34 22 C30 16 38 12 34 4 M66 22 C62 16 70 12 66 4", steam, 2.5f)),
+            .Stroke("M34 22 C30 16 38 12 34 4 M66 22 C62 16 70 12 66 4", Steam, 2.5f)),
         new("whisk", "WHISK", "Loops of wire for beating eggs", p => p
             .Turned(-25, b => b
                 .Box(44, 60, 12, 36, "#E67E22", 5)
@@ -311,7 +311,7 @@ public static class Contents
         new("bowl", "BOWL", "A deep blue dish of hot soup", p => p
             .Ellipse(50, 44, 40, 9, "#E67E22")
             .Shape("M10 44 L90 44 C90 72 72 88 50 88 C28 88 10 72 10 44 Z", "#2E86DE")
-            .Stroke("M36 32 C32 26 40 22 36 14 M52 32 C48 26 56 22 52 14 M68 32 C64 26 72 22 68 14", steam, 2.5f)
+            .Stroke("M36 32 C32 26 40 22 36 14 M52 32 C48 26 56 22 52 14 M68 32 C64 26 72 22 68 14", Steam, 2.5f)
             .Shine(26, 58, 4, 10, 20)),
         new("toaster", "TOASTER", "It pops up warm slices in the morning", p => p
             .Box(26, 16, 20, 30, "#E6B873", 4).Box(54, 20, 20, 26, "#E6B873", 4)
@@ -321,7 +321,7 @@ public static class Contents
             .Shine(28, 52, 10, 4)),
         new("mitt", "OVEN MITT", "A padded glove for hot baking trays", p => p
             .Shape("M30 84 L30 40 C30 18 66 14 68 40 L68 50 C74 44 84 46 82 56 L70 74 L70 84 Z", "#CB4335")
-            .Box(26, 78, 48, 16, white, 4)
+            .Box(26, 78, 48, 16, White, 4)
             .Stroke("M38 30 C44 24 54 24 60 30", "#F1948A", 2.5f)),
         new("fridge", "FRIDGE", "A tall cold box that keeps the food fresh", p => p
             .Box(26, 6, 48, 90, "#ECF0F1", 6)
@@ -333,22 +333,22 @@ public static class Contents
             .Box(20, 34, 52, 56, "#2874A6", 8)
             .Ellipse(46, 36, 24, 5, "#4E2A12")
             .Shape("M46 58 C42 52 34 56 38 62 L46 70 L54 62 C58 56 50 52 46 58 Z", "#F5B7B1")
-            .Stroke("M38 26 C34 20 42 16 38 8 M54 26 C50 20 58 16 54 8", steam, 2.5f)),
+            .Stroke("M38 26 C34 20 42 16 38 8 M54 26 C50 20 58 16 54 8", Steam, 2.5f)),
         new("pretzel", "PRETZEL", "A baked knot sprinkled with salt", p => p
             .Stroke("M28 84 C8 62 14 24 40 26 C58 28 58 56 50 64 C42 56 42 28 60 26 C86 24 92 62 72 84", "#8B4513", 11)
             .Stroke("M28 84 C8 62 14 24 40 26 C58 28 58 56 50 64 C42 56 42 28 60 26 C86 24 92 62 72 84", "#B5651D", 6)
             .Stroke("M26 80 L76 80", "#8B4513", 11)
             .Stroke("M26 80 L76 80", "#B5651D", 6)
-            .Dots(white, 1.8f, 22, 50, 34, 32, 62, 32, 78, 50, 48, 80, 60, 80, 38, 80)),
+            .Dots(White, 1.8f, 22, 50, 34, 32, 62, 32, 78, 50, 48, 80, 60, 80, 38, 80)),
         new("avocado", "AVOCADO", "Cut in half, it shows a big brown stone", p => p
             .Shape("M50 10 C38 10 34 28 30 38 C16 54 16 90 50 92 C84 90 84 54 70 38 C66 28 62 10 50 10 Z", "#1D6B3A")
             .Shape("M50 18 C42 18 40 32 36 42 C24 56 24 84 50 86 C76 84 76 56 64 42 C60 32 58 18 50 18 Z", "#C5E17A")
             .Circle(50, 62, 14, "#8D5A2B")
             .Shine(45, 57, 4, 3)),
-        new("chefhat", "CHEF HAT", "The tall white hat worn by a cook", p => p
+        new("chefhat", "CHEF HAT", "The tall White hat worn by a cook", p => p
             .Box(28, 62, 44, 26, "#F4F6F7", 4)
-            .Circle(30, 44, 17, white).Circle(70, 44, 17, white).Circle(50, 32, 21, white)
-            .Box(30, 44, 40, 20, white)
+            .Circle(30, 44, 17, White).Circle(70, 44, 17, White).Circle(50, 32, 21, White)
+            .Box(30, 44, 40, 20, White)
             .Stroke("M38 66 L38 86 M50 66 L50 86 M62 66 L62 86", "#D5DBDB", 2)),
         new("cookbook", "COOKBOOK", "A book full of recipes", p => p
             .Box(22, 14, 60, 76, "#FDF2E0", 4)
@@ -361,7 +361,7 @@ public static class Contents
             .Shape("M36 14 L64 14 L64 36 C64 40 72 42 76 44 L72 92 L28 92 L24 44 C28 42 36 40 36 36 Z", "#F5CBA7")
             .Box(38, 58, 24, 16, "#E67E22", 3)),
         new("hourglass", "HOURGLASS", "Sand runs through it to time a boiled egg", p => p
-            .Box(20, 6, 60, 8, wood, 3).Box(20, 86, 60, 8, wood, 3)
+            .Box(20, 6, 60, 8, Wood, 3).Box(20, 86, 60, 8, Wood, 3)
             .Shape("M28 14 L72 14 C72 34 56 44 54 50 C56 56 72 66 72 86 L28 86 C28 66 44 56 46 50 C44 44 28 34 28 14 Z", "#EBF5FB")
             .Poly("#F4D03F", 38, 30, 62, 30, 50, 46)
             .Poly("#F4D03F", 32, 84, 68, 84, 50, 68)

@@ -10,7 +10,7 @@ namespace ZuvoKirdMortix.Catalogue;
 /// </summary>
 public sealed class PictureBrush
 {
-    private const float outlineWidth = 2.4f;
+    private const float OutlineWidth = 2.4f;
     private readonly SKCanvas canvas;
 
     public PictureBrush(SKCanvas canvas) => this.canvas = canvas;
@@ -123,7 +123,7 @@ public sealed class PictureBrush
         var color = Parse(fill);
         using (var paint = new SKPaint { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill })
             canvas.DrawPath(path, paint);
-        using (var outline = StrokePaint(Darker(color), outlineWidth))
+        using (var outline = StrokePaint(Darker(color), OutlineWidth))
             canvas.DrawPath(path, outline);
         return this;
     }

@@ -22,8 +22,8 @@ public class CardSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
         SOLVED = 3,
     }
 
-    private const float layoutMoveSeconds = 0.1f;
-    private const float sizeSeconds = 0.1f;
+    private const float LayoutMoveSeconds = 0.1f;
+    private const float SizeSeconds = 0.1f;
     // Cards dealt in bulk wait here until the pile is laid out.
     private static readonly Vector3 bulkPlacement = new(10, 10, 0);
 
@@ -90,7 +90,7 @@ public class CardSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
             card.SetClickable(interactableCards);
         }
         var moves = Tween.Sequence();
-        foreach (var card in cards) AppendMove(moves, card, RestingPosition(card), layoutMoveSeconds);
+        foreach (var card in cards) AppendMove(moves, card, RestingPosition(card), LayoutMoveSeconds);
     }
 
     /// <summary>Where the pile's layout puts <paramref name="card"/>, one of its cards, in the pile's own space.</summary>
@@ -131,7 +131,7 @@ public class CardSlot : Component, IDropHandler, IPointerEnterHandler, IPointerE
         card.slot = this;
         card.StopScaling();
         cardObject.localScale = Vector3.One;
-        cardObject.TweenSize(cardScale, sizeSeconds);
+        cardObject.TweenSize(cardScale, SizeSeconds);
         cardObject.SetAsLastSibling();
         if (!single) cardObject.position = bulkPlacement;
         card.faceUp = faceUp;

@@ -7,7 +7,7 @@ namespace ZuvoKirdMortix.Piles;
 /// <summary>The card being played, at the hand's centre; newer cards lie deeper and on top.</summary>
 public sealed class HandSlot : CardSlot
 {
-    private const float moveSeconds = 0.3f;
+    private const float MoveSeconds = 0.3f;
 
     public override void UpdatePositions()
     {
@@ -21,7 +21,7 @@ public sealed class HandSlot : CardSlot
             }
         }
         var moves = Tween.Sequence();
-        foreach (var card in cards) AppendMove(moves, card, RestingPosition(card), moveSeconds);
+        foreach (var card in cards) AppendMove(moves, card, RestingPosition(card), MoveSeconds);
     }
 
     public override Vector3 RestingPosition(CardObject card) => new(0, 0, cards.IndexOf(card) * stackOffset.Z);

@@ -19,7 +19,7 @@ public sealed class NotchedProgressBar : Component
         four = 4,
     }
 
-    private const int markCount = 5;
+    private const int MarkCount = 5;
 
     // Set by the scene builder, never by the bar itself.
     internal Image fill = null!;
@@ -55,7 +55,7 @@ public sealed class NotchedProgressBar : Component
     // One mark per step plus the starting mark: 0 and 4 always, 2 for two steps, 1 to 3 for four.
     private void ShowMarks(SceneObject marks)
     {
-        for (var i = 0; i < markCount; i++) marks.GetChild(i).SetActive(false);
+        for (var i = 0; i < MarkCount; i++) marks.GetChild(i).SetActive(false);
         marks.GetChild(0).SetActive(true);
         marks.GetChild(4).SetActive(true);
         if (size == Size.four)
@@ -68,7 +68,7 @@ public sealed class NotchedProgressBar : Component
     {
         var fraction = (float)value / maxValue;
         fill.fillAmount = fraction;
-        for (var i = 0; i < markCount; i++)
+        for (var i = 0; i < MarkCount; i++)
         {
             var mark = notches.GetChild(i);
             var image = mark.GetComponent<Image>()!;

@@ -33,13 +33,13 @@ public sealed class SolvedCardSlot : CardSlot
         public char letter => id[0];
     }
 
-    private const int fullPoints = 5;
-    private const float scanSeconds = 0.5f;
-    private const float clearSeconds = 0.5f;
-    private const float popSeconds = 0.3f;
-    private const float popScale = 1.8f;
-    private const float flashSeconds = 0.25f;
-    private const float indicatorSeconds = 0.2f;
+    private const int FullPoints = 5;
+    private const float ScanSeconds = 0.5f;
+    private const float ClearSeconds = 0.5f;
+    private const float PopSeconds = 0.3f;
+    private const float PopScale = 1.8f;
+    private const float FlashSeconds = 0.25f;
+    private const float IndicatorSeconds = 0.2f;
     private static readonly Color right = new(0, 1, 0, 1);
     private static readonly Color wrong = new(1, 0, 0, 1);
 
@@ -57,7 +57,7 @@ public sealed class SolvedCardSlot : CardSlot
     private int solved;
     // Suites whose last letter is in; ahead of solved while a clearing runs.
     private int suitesIn;
-    private int availablePoints = fullPoints;
+    private int availablePoints = FullPoints;
     public ZoomSpread zoomSpread = null!;
 
     // Resting looks, read once: a flash or pop that starts while another still runs
@@ -96,7 +96,7 @@ public sealed class SolvedCardSlot : CardSlot
             game.sortedCards++;
             game.CheckTutorialProgress();
             game.ModifyPoints(availablePoints);
-            availablePoints = fullPoints;
+            availablePoints = FullPoints;
             Flash(right);
             AudioManager.PlaySFX("complete");
         }
@@ -105,7 +105,7 @@ public sealed class SolvedCardSlot : CardSlot
             co.ResetPosition();
             Flash(wrong);
             AudioManager.PlaySFX("cancel");
-            availablePoints = Math.Clamp(availablePoints - 1, 0, fullPoints);
+            availablePoints = Math.Clamp(availablePoints - 1, 0, FullPoints);
         }
         game.ModifyMoves(1);
     }
@@ -121,7 +121,7 @@ public sealed class SolvedCardSlot : CardSlot
     public void AutoSolve(CardObject co)
     {
         Game.Instance.PlaceSortedCard(StartSequence(DelayedDrop(co)));
-        Game.Instance.ModifyPoints(fullPoints);
+        Game.Instance.ModifyPoints(FullPoints);
         Game.Instance.ModifyMoves(1);
     }
 
@@ -156,7 +156,7 @@ public sealed class SolvedCardSlot : CardSlot
     /// <summary>One scan of the waiting pile: pulls in at most one due card, then scans again if it did.</summary>
     private IEnumerator CheckDroppedSlot()
     {
-        yield return Wait.Seconds(scanSeconds);
+        yield return Wait.Seconds(ScanSeconds);
         var waiting = droppedSlot.cards.FirstOrDefault(card => card.card.suiteLetter == dueLetter);
         if (waiting is not null)
         {
@@ -182,7 +182,7 @@ public sealed class SolvedCardSlot : CardSlot
     private IEnumerator ClearSolvedSlot()
     {
         var game = Game.Instance;
-        yield return Wait.Seconds(clearSeconds);
+        yield return Wait.Seconds(ClearSeconds);
         foreach (var card in cards) game.ModifyPoints(card.card.value);
         doneSlot.cards.AddRange(cards);
         foreach (var card in doneSlot.cards)
@@ -202,7 +202,7 @@ public sealed class SolvedCardSlot : CardSlot
         }
         progressionItem.UpdateUI(solved, isSolved);
         progressionItem.UpdateCards(currentIndex);
-        yield return Wait.Seconds(clearSeconds);
+        yield return Wait.Seconds(ClearSeconds);
         OpenZoomSpread();
     }
 
@@ -229,7 +229,7 @@ public sealed class SolvedCardSlot : CardSlot
                 effect.enabled = false;
                 Pop(j);
                 image.sprite = entry.solvedSprite;
-                yield return Wait.Seconds(scanSeconds);
+                yield return Wait.Seconds(ScanSeconds);
             }
             else if (entry.cards.Count > 0)
             {
@@ -237,7 +237,7 @@ public sealed class SolvedCardSlot : CardSlot
                 if (image.sprite == entry.placedSprite) continue;
                 Pop(j);
                 image.sprite = entry.placedSprite;
-                yield return Wait.Seconds(scanSeconds);
+                yield return Wait.Seconds(ScanSeconds);
             }
             else
             {
@@ -253,21 +253,21 @@ public sealed class SolvedCardSlot : CardSlot
     {
         var item = header[j].sceneObject;
         item.localScale = headerScales[j];
-        item.TweenScale(headerScales[j], popSeconds).From(new Vector3(popScale)).SetEase(Ease.OutBounce);
+        item.TweenScale(headerScales[j], PopSeconds).From(new Vector3(PopScale)).SetEase(Ease.OutBounce);
     }
 
     private void Flash(Color from)
     {
         var image = GetComponent<Image>()!;
         image.color = from;
-        image.TweenColor(restingColor, flashSeconds).SetEase(Ease.InBounce);
+        image.TweenColor(restingColor, FlashSeconds).SetEase(Ease.InBounce);
     }
 
     private void CheckIndicators()
     {
-        progressIndicator.slider.TweenValue((float)currentIndex / suites.Count, indicatorSeconds);
+        progressIndicator.slider.TweenValue((float)currentIndex / suites.Count, IndicatorSeconds);
         progressIndicator.text.text = currentIndex + "/" + suites.Count;
-        solvedIndicator.slider.TweenValue((float)solved / solveTarget, indicatorSeconds);
+        solvedIndicator.slider.TweenValue((float)solved / solveTarget, IndicatorSeconds);
         solvedIndicator.text.text = solved + "/" + solveTarget;
     }
 }

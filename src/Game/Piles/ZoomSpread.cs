@@ -14,10 +14,10 @@ namespace ZuvoKirdMortix.Piles;
 /// </summary>
 public sealed class ZoomSpread : Component
 {
-    private const int mortixOnlyFirstColumn = 4;
-    private const float sizeSeconds = 0.1f;
-    private const float firstDrop = 150;
-    private const float dropStep = 50;
+    private const int MortixOnlyFirstColumn = 4;
+    private const float SizeSeconds = 0.1f;
+    private const float FirstDrop = 150;
+    private const float DropStep = 50;
 
     public List<CardObject>? zoomedCards;
     public SceneObject? cardsBase;
@@ -37,7 +37,7 @@ public sealed class ZoomSpread : Component
             Slot.KIRD => ("KIRD", kirdSprites),
             _ => ("ZUVO", zuvoSprites),
         };
-        for (var i = mortixOnlyFirstColumn; i < slots.Length; i++) slots[i]!.SetActive(type == Slot.MORTIX);
+        for (var i = MortixOnlyFirstColumn; i < slots.Length; i++) slots[i]!.SetActive(type == Slot.MORTIX);
         for (var i = 0; i < headings.Length; i++) slots[i]!.GetComponent<Image>()!.sprite = headings[i];
         foreach (var card in cards)
         {
@@ -47,12 +47,12 @@ public sealed class ZoomSpread : Component
             var copy = SceneObject.Instantiate(card, slots[column]);
             var copyObject = copy.sceneObject;
             copyObject.SetAsLastSibling();
-            copyObject.TweenSize(cardScale, sizeSeconds);
+            copyObject.TweenSize(cardScale, SizeSeconds);
             copy.faceUp = true;
             copy.SetClickable(true);
             copy.UpdateCard();
             // On the column itself, not at the source's spot in its pile: a waiting card lies off its row's centre.
-            copyObject.localPosition = new Vector3(0, -(firstDrop + dropStep * copyObject.GetSiblingIndex()), 0);
+            copyObject.localPosition = new Vector3(0, -(FirstDrop + DropStep * copyObject.GetSiblingIndex()), 0);
             copyObject.SetActive(true);
             copy.draggable = false;
         }

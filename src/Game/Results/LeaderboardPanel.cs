@@ -25,8 +25,8 @@ public sealed class LeaderboardPanel : Component
 
     private static readonly Vector2 panelSize = new(1280, 1080);
     private static readonly Vector2 tabSize = new(260, 66);
-    private const float tabGap = 30;
-    private const float rowHeight = 62;
+    private const float TabGap = 30;
+    private const float RowHeight = 62;
     // Left edges and widths of rank, score, difficulty, date and player.
     private static readonly float[] columnLeft = { -580, -440, -250, -20, 290 };
     private static readonly float[] columnWidth = { 130, 180, 220, 300, 330 };
@@ -57,11 +57,11 @@ public sealed class LeaderboardPanel : Component
         var box = Picture("Panel", layer, Vector2.Zero, panelSize, slateSolid, look.rounded, takesPointer: true).sceneObject;
         Text("Title", box, new Vector2(0, panelSize.Y / 2 - 70), new Vector2(panelSize.X - 200, 80), title, 52, bold: true, color: cream);
         IconButton("Close", box, new Vector2(panelSize.X / 2 - 70, panelSize.Y / 2 - 70), Layout.closeSize, look.close, muted, panel.Close);
-        var tabsLeft = -(difficulties.Length * tabSize.X + (difficulties.Length - 1) * tabGap) / 2 + tabSize.X / 2;
+        var tabsLeft = -(difficulties.Length * tabSize.X + (difficulties.Length - 1) * TabGap) / 2 + tabSize.X / 2;
         for (var i = 0; i < difficulties.Length; i++)
         {
             var name = difficulties[i];
-            panel.tabs[name] = Button(name, box, new Vector2(tabsLeft + i * (tabSize.X + tabGap), panelSize.Y / 2 - 165), tabSize, name, muted, () => panel.ShowPage(name), 30);
+            panel.tabs[name] = Button(name, box, new Vector2(tabsLeft + i * (tabSize.X + TabGap), panelSize.Y / 2 - 165), tabSize, name, muted, () => panel.ShowPage(name), 30);
         }
         Line(box, panelSize.Y / 2 - 250, ["Rank", "Score", "Difficulty", "Date", "Player"], muted.WithAlpha(1), bold: true);
         panel.page = Node("Page", box, Vector2.Zero, panelSize);
@@ -98,13 +98,13 @@ public sealed class LeaderboardPanel : Component
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            y -= rowHeight;
+            y -= RowHeight;
             if (i > 0 && row.rank > rows[i - 1].rank + 1)
             {
-                Text("Gap", page, new Vector2(0, y), new Vector2(200, rowHeight), "...", 34, color: cream);
-                y -= rowHeight;
+                Text("Gap", page, new Vector2(0, y), new Vector2(200, RowHeight), "...", 34, color: cream);
+                y -= RowHeight;
             }
-            if (row.latest) Picture("Latest", page, new Vector2(0, y), new Vector2(panelSize.X - 80, rowHeight - 8), gold.WithAlpha(0.25f), TableArt.shared.rounded);
+            if (row.latest) Picture("Latest", page, new Vector2(0, y), new Vector2(panelSize.X - 80, RowHeight - 8), gold.WithAlpha(0.25f), TableArt.shared.rounded);
             Line(page, y,
                 [row.rank.ToString(CultureInfo.InvariantCulture), row.score.ToString(CultureInfo.InvariantCulture), row.difficulty,
                  row.reportedAt.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), row.latest ? row.player + "  (latest)" : row.player],
@@ -116,7 +116,7 @@ public sealed class LeaderboardPanel : Component
     {
         for (var c = 0; c < cells.Length; c++)
         {
-            var cell = Text("Cell", parent, new Vector2(columnLeft[c] + columnWidth[c] / 2, y), new Vector2(columnWidth[c], rowHeight), cells[c], 32, bold, color, TextAlign.MiddleLeft);
+            var cell = Text("Cell", parent, new Vector2(columnLeft[c] + columnWidth[c] / 2, y), new Vector2(columnWidth[c], RowHeight), cells[c], 32, bold, color, TextAlign.MiddleLeft);
             cell.wrap = false;
         }
     }

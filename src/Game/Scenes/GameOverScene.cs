@@ -25,11 +25,11 @@ public static class GameOverScene
     private static readonly Vector2 bestSize = new(150, 56);
     private static readonly Vector2 buttonSize = new(330, 84);
     private static readonly float[] rowY = { 160, 30, -100 };
-    private const float captionX = -300;
-    private const float valueX = 70;
-    private const float bestX = 380;
-    private const float bonusDrop = 110;
-    private const float bonusX = 230;
+    private const float CaptionX = -300;
+    private const float ValueX = 70;
+    private const float BestX = 380;
+    private const float BonusDrop = 110;
+    private const float BonusX = 230;
     private static readonly Vector2 bonusSize = new(150, 80);
 
     public static void Build() => Build(SharePicture());
@@ -52,8 +52,8 @@ public static class GameOverScene
         (menu.movesValueText, menu.movesBest) = Row(panel, "Moves", rowY[1], "0", look);
         (menu.pointsValueText, menu.pointsBest) = Row(panel, "Score", rowY[2], "0", look);
         // The bonus rises from under the score to beside it, and counts down there while the score counts up.
-        menu.bonusTextAnchor = Node("Bonus Anchor", panel, new Vector2(bonusX, rowY[2]), Vector2.Zero);
-        menu.bonusText = Text("Bonus", panel, new Vector2(bonusX, rowY[2] - bonusDrop), bonusSize, "+0", 48, bold: true, color: gold, alignment: TextAlign.MiddleLeft);
+        menu.bonusTextAnchor = Node("Bonus Anchor", panel, new Vector2(BonusX, rowY[2]), Vector2.Zero);
+        menu.bonusText = Text("Bonus", panel, new Vector2(BonusX, rowY[2] - BonusDrop), bonusSize, "+0", 48, bold: true, color: gold, alignment: TextAlign.MiddleLeft);
 
         var primary = new (string caption, Color color, Action onClick)[]
         {
@@ -76,9 +76,9 @@ public static class GameOverScene
 
     private static (Label value, SceneObject best) Row(SceneObject panel, string caption, float y, string startText, TableArt look)
     {
-        Text(caption, panel, new Vector2(captionX, y), new Vector2(300, 80), caption, 48, color: cream.WithAlpha(0.8f), alignment: TextAlign.MiddleLeft);
-        var value = Text(caption + " Value", panel, new Vector2(valueX, y), valueSize, startText, 64, bold: true, color: cream);
-        var best = Picture(caption + " Best", panel, new Vector2(bestX, y), bestSize, gold, look.pill).sceneObject;
+        Text(caption, panel, new Vector2(CaptionX, y), new Vector2(300, 80), caption, 48, color: cream.WithAlpha(0.8f), alignment: TextAlign.MiddleLeft);
+        var value = Text(caption + " Value", panel, new Vector2(ValueX, y), valueSize, startText, 64, bold: true, color: cream);
+        var best = Picture(caption + " Best", panel, new Vector2(BestX, y), bestSize, gold, look.pill).sceneObject;
         Text("Caption", best, Vector2.Zero, bestSize, "BEST", 30, bold: true, color: slateSolid);
         return (value, best);
     }

@@ -22,9 +22,9 @@ public static class LibraryScene
     private static readonly Vector2 gridCell = new(200, 325);
     private static readonly Vector2 viewportSize = new(1720, 900);
     private static readonly Vector2 tabSize = new(250, 76);
-    private const float topRowY = 535;
-    private const int gridColumns = 7;
-    private const float zoomedScale = 0.92f;
+    private const float TopRowY = 535;
+    private const int GridColumns = 7;
+    private const float ZoomedScale = 0.92f;
 
     /// <summary>The library over the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
     public static void Build()
@@ -53,9 +53,9 @@ public static class LibraryScene
         var library = Node("Library", canvas, Vector2.Zero, Vector2.Zero).AddComponent<Library>();
         library.cardDeckObject = catalogue;
 
-        Button("Menu", canvas, new Vector2(-820, topRowY), new Vector2(200, 76), "Menu", slateSolid, () => Runtime.Current.scenes.LoadScene(MenuScene.Name));
+        Button("Menu", canvas, new Vector2(-820, TopRowY), new Vector2(200, 76), "Menu", slateSolid, () => Runtime.Current.scenes.LoadScene(MenuScene.Name));
 
-        library.header = Picture("Header", canvas, new Vector2(-600, topRowY), new Vector2(120, 120), Color.white);
+        library.header = Picture("Header", canvas, new Vector2(-600, TopRowY), new Vector2(120, 120), Color.white);
         library.header.preserveAspect = true;
         library.allHeader = catalogue.cardBack;
         library.zuvoHeader = catalogue.zuvoSprite;
@@ -69,8 +69,8 @@ public static class LibraryScene
         var grid = new SceneObject("Grid", viewport) { sizeDelta = viewportSize, pivot = new Vector2(0.5f, 1), localPosition = new Vector3(0, viewportSize.Y / 2, 0) };
         var layout = grid.AddComponent<CardGrid>();
         layout.cellSize = gridCell;
-        layout.columns = gridColumns;
-        layout.spacing = new Vector2((viewportSize.X - 2 * layout.padding - gridColumns * gridCell.X) / (gridColumns - 1), 28);
+        layout.columns = GridColumns;
+        layout.spacing = new Vector2((viewportSize.X - 2 * layout.padding - GridColumns * gridCell.X) / (GridColumns - 1), 28);
         scroll.content = grid;
         library.cardBase = grid;
 
@@ -94,7 +94,7 @@ public static class LibraryScene
         };
         for (var i = 0; i < tabs.Length; i++)
         {
-            var tab = Button("Tab " + tabs[i].caption, canvas, new Vector2(-340 + i * (tabSize.X + 30), topRowY), tabSize, tabs[i].caption, slateSolid, tabs[i].show);
+            var tab = Button("Tab " + tabs[i].caption, canvas, new Vector2(-340 + i * (tabSize.X + 30), TopRowY), tabSize, tabs[i].caption, slateSolid, tabs[i].show);
             var marker = Picture("Selected", tab.sceneObject, new Vector2(0, -tabSize.Y / 2 - 12), new Vector2(tabSize.X - 50, 10), gold, TableArt.shared.pill).sceneObject;
             tabs[i].setMarker(marker);
         }
@@ -106,12 +106,12 @@ public static class LibraryScene
         backdrop.sceneObject.AddComponent<Button>().onClick.AddListener(library.Unzoom);
         dock.AddComponent<CloseOnEscape>().onEscape.AddListener(library.Unzoom);
         library.zoomedCard = CardView("Zoomed Card", dock, CardLayout.zoomedSize, art);
-        library.zoomedCard.sceneObject.localScale = new Vector3(zoomedScale);
-        var side = CardLayout.zoomedSize.X * zoomedScale / 2 + 120;
+        library.zoomedCard.sceneObject.localScale = new Vector3(ZoomedScale);
+        var side = CardLayout.zoomedSize.X * ZoomedScale / 2 + 120;
         var keys = dock.AddComponent<ArrowKeys>();
         keys.previous = IconButton("Previous", dock, new Vector2(-side, 0), Layout.arrowSize * 1.3f, look.arrowLeft, slateSolid, library.PrevCard);
         keys.next = IconButton("Next", dock, new Vector2(side, 0), Layout.arrowSize * 1.3f, look.arrowRight, slateSolid, library.NextCard);
-        IconButton("Close", dock, new Vector2(side, CardLayout.zoomedSize.Y * zoomedScale / 2 - 50), Layout.closeSize, look.close, muted, library.Unzoom);
+        IconButton("Close", dock, new Vector2(side, CardLayout.zoomedSize.Y * ZoomedScale / 2 - 50), Layout.closeSize, look.close, muted, library.Unzoom);
         library.zoomDock = dock;
         dock.SetActive(false);
     }

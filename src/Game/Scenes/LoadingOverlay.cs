@@ -16,7 +16,7 @@ namespace ZuvoKirdMortix.Scenes;
 public static class LoadingOverlay
 {
     // Three emblems 120 degrees apart: a turn from 240 to 360 and a jump back look like one endless spin.
-    private const float spinnerStartAngle = 240;
+    private const float SpinnerStartAngle = 240;
 
     public static SceneObject Build(SceneObject canvas)
     {
@@ -25,7 +25,7 @@ public static class LoadingOverlay
         Paint(layer.AddComponent<Image>(), Color.clear, null, takesPointer: true);
         var corner = new Vector2(Layout.canvasSize.X / 2 - 150, -Layout.canvasSize.Y / 2 + 120);
         var spinner = Node("Spinner", layer, corner, new Vector2(120, 120));
-        spinner.localRotation = new Vector3(0, 0, spinnerStartAngle);
+        spinner.localRotation = new Vector3(0, 0, SpinnerStartAngle);
         spinner.AddComponent<LoadingTween>();
         for (var i = 0; i < CategoryStyle.categories.Count; i++)
         {

@@ -31,7 +31,7 @@ public static class MenuScene
     private static readonly Vector2 wideButton = new(330, 84);
     private static readonly Vector2 switchSize = new(230, 70);
     private static readonly Vector2 pagerCard = new(1120, 940);
-    private const float cardSecondsPerTurn = 8;
+    private const float CardSecondsPerTurn = 8;
 
     public static void Build()
     {
@@ -55,8 +55,8 @@ public static class MenuScene
         var play = Picture("New Game", canvas, new Vector2(0, 90), new Vector2(1000, 400), slate, look.rounded).sceneObject;
         // Slowly turning cards on either side of the panel, a half turn apart: one shows its back while the other shows its front.
         var cardX = (play.sizeDelta.X + Layout.canvasSize.X) / 4;
-        TurningCard.Build(canvas, new Vector2(-cardX, play.localPosition.Y), cardSecondsPerTurn);
-        TurningCard.Build(canvas, new Vector2(cardX, play.localPosition.Y), cardSecondsPerTurn, startAngle: 180);
+        TurningCard.Build(canvas, new Vector2(-cardX, play.localPosition.Y), CardSecondsPerTurn);
+        TurningCard.Build(canvas, new Vector2(cardX, play.localPosition.Y), CardSecondsPerTurn, startAngle: 180);
         Text("Caption", play, new Vector2(0, 150), new Vector2(900, 60), "New game", 44, bold: true, color: cream);
         var choices = new (string caption, Action choose)[]
         {

@@ -8,8 +8,8 @@ namespace ZuvoKirdMortix.Table;
 /// </summary>
 public static class DifficultyTable
 {
-    private const string singularWelcome = "To complete the game, build and sort the cards into {0} ZUVO suite, {1} KIRD suite and {2} MORTIX suite. \n\nScore maximum points by completing the game in the fastest time possible with minimal errors.";
-    private const string pluralWelcome = "To complete the game, build and sort the cards into {0} ZUVO suite, {1} KIRD suites and {2} MORTIX suites. \n\nScore maximum points by completing the game in the fastest time possible with minimal errors.";
+    private const string SingularWelcome = "To complete the game, build and sort the cards into {0} ZUVO suite, {1} KIRD suite and {2} MORTIX suite. \n\nScore maximum points by completing the game in the fastest time possible with minimal errors.";
+    private const string PluralWelcome = "To complete the game, build and sort the cards into {0} ZUVO suite, {1} KIRD suites and {2} MORTIX suites. \n\nScore maximum points by completing the game in the fastest time possible with minimal errors.";
 
     public static int ZuvoSuites(GameDifficulty difficulty) => difficulty switch
     {
@@ -40,7 +40,7 @@ public static class DifficultyTable
 
     public static string WelcomeText(GameDifficulty difficulty)
     {
-        var form = difficulty == GameDifficulty.EASY ? singularWelcome : pluralWelcome;
+        var form = difficulty == GameDifficulty.EASY ? SingularWelcome : PluralWelcome;
         return string.Format(form, ZuvoSuites(difficulty), KirdSuites(difficulty), MortixSuites(difficulty));
     }
 }

@@ -6,10 +6,10 @@ namespace ZuvoKirdMortix.Table;
 
 public sealed partial class Game
 {
-    private const string fiftyFiftyTitle = "50/50 Lifeline";
-    private const string fiftyFiftyMessage = "Using this Lifeline removes one of the wrong slots but reduces the points you get from this card";
-    private const string hintTitle = "Hint Lifeline";
-    private const string hintMessage = "Using this Lifeline autosolves the card but removes all points from this card";
+    private const string FiftyFiftyTitle = "50/50 Lifeline";
+    private const string FiftyFiftyMessage = "Using this Lifeline removes one of the wrong slots but reduces the points you get from this card";
+    private const string HintTitle = "Hint Lifeline";
+    private const string HintMessage = "Using this Lifeline autosolves the card but removes all points from this card";
 
     /// <summary>True while no lifeline may be used: one was used on this card, or the clock has not started.</summary>
     private bool usedLifeline
@@ -26,14 +26,14 @@ public sealed partial class Game
     public void DoFiftyFifty()
     {
         if (disableAlerts) FiftyFiftyAction();
-        else ShowAlert(new LocalAlert.Alert(fiftyFiftyTitle, fiftyFiftyMessage, "Okay", "Cancel", null, FiftyFiftyAction, null, null));
+        else ShowAlert(new LocalAlert.Alert(FiftyFiftyTitle, FiftyFiftyMessage, "Okay", "Cancel", null, FiftyFiftyAction, null, null));
     }
 
     /// <summary>The hint button: place the hand's card on its right pile.</summary>
     public void Autosolve()
     {
         if (disableAlerts) AutosolveAction();
-        else ShowAlert(new LocalAlert.Alert(hintTitle, hintMessage, "Okay", "Cancel", null, AutosolveAction, null, null));
+        else ShowAlert(new LocalAlert.Alert(HintTitle, HintMessage, "Okay", "Cancel", null, AutosolveAction, null, null));
     }
 
     private void FiftyFiftyAction()

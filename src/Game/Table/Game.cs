@@ -70,7 +70,9 @@ public sealed partial class Game : Component
     public static GameStats stats = new();
     /// <summary>The difficulty the game counted in <see cref="stats"/> was dealt at; outlives the scene with them, since the tutorial's end changes <see cref="Difficulty"/>.</summary>
     public static GameDifficulty statsDifficulty = GameDifficulty.EASY;
+#pragma warning disable IDE1006 // the zoomed card keeps the name the scenes know it by
     private CardObject? _co;
+#pragma warning restore IDE1006
 
     // Letters that mark the tutorial's six opening cards, in the order they are dealt.
     private static readonly (Slot category, char letter)[] tutorialLetters =

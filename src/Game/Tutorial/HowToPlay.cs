@@ -8,8 +8,8 @@ namespace ZuvoKirdMortix.Tutorial;
 /// <summary>A pager of instruction pages on one card, with previous and next buttons; each page change bounces the card.</summary>
 public sealed partial class HowToPlay : Component
 {
-    private const float bounceFrom = 0.85f;
-    private const float bounceSeconds = 0.25f;
+    private const float BounceFrom = 0.85f;
+    private const float BounceSeconds = 0.25f;
 
     public Label header = null!;
     public Label footer = null!;
@@ -54,6 +54,6 @@ public sealed partial class HowToPlay : Component
         image.sprite = step.image;
         bounce?.Kill();
         howToPlayCard.localScale = restScale;
-        bounce = howToPlayCard.TweenScale(restScale, bounceSeconds).From(new Vector3(bounceFrom)).SetEase(Ease.OutBounce);
+        bounce = howToPlayCard.TweenScale(restScale, BounceSeconds).From(new Vector3(BounceFrom)).SetEase(Ease.OutBounce);
     }
 }

@@ -8,7 +8,7 @@ namespace ZuvoKirdMortix.Ui;
 /// <summary>An endless demonstration: its object travels from the hand to each category pile in turn.</summary>
 public sealed class DragAnimation : Component
 {
-    private const float returnSeconds = 0.05f;
+    private const float ReturnSeconds = 0.05f;
 
     private Vector3 handPos;
     private Vector3 zuvoPos;
@@ -25,11 +25,11 @@ public sealed class DragAnimation : Component
         kirdPos = game.kirdSlot.sceneObject.position;
         mortixPos = game.mortixSlot.sceneObject.position;
         Tween.Sequence()
-            .Append(sceneObject.TweenPosition(handPos, returnSeconds))
+            .Append(sceneObject.TweenPosition(handPos, ReturnSeconds))
             .Append(sceneObject.TweenPosition(zuvoPos, duration))
-            .Append(sceneObject.TweenPosition(handPos, returnSeconds))
+            .Append(sceneObject.TweenPosition(handPos, ReturnSeconds))
             .Append(sceneObject.TweenPosition(kirdPos, duration))
-            .Append(sceneObject.TweenPosition(handPos, returnSeconds))
+            .Append(sceneObject.TweenPosition(handPos, ReturnSeconds))
             .Append(sceneObject.TweenPosition(mortixPos, duration))
             .SetLoops(-1, LoopType.Restart)
             .SetEase(Ease.Linear);

@@ -3,7 +3,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Fixtures;
 /// <summary>What the window tests need on this machine, and the game executable built beside the tests.</summary>
 public static class WindowTestEnvironment
 {
-    private static readonly string[] Tools = ["Xvfb", "xdotool", "xwininfo", "xmessage", "import", "convert", "compare"];
+    private static readonly string[] tools = ["Xvfb", "xdotool", "xwininfo", "xmessage", "import", "convert", "compare"];
 
     public static string GameExecutable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "zuvo-kird-mortix.exe" : "zuvo-kird-mortix");
 
@@ -13,7 +13,7 @@ public static class WindowTestEnvironment
     private static string? FindMissing()
     {
         if (!OperatingSystem.IsLinux()) return "window tests run on Linux under Xvfb only";
-        var missing = Tools.Where(tool => ExternalTool.Find(tool) is null).ToArray();
+        var missing = tools.Where(tool => ExternalTool.Find(tool) is null).ToArray();
         if (missing.Length > 0)
             return $"window tests skipped: {string.Join(", ", missing)} not found (Debian packages xvfb, xdotool, x11-utils, imagemagick)";
         return File.Exists(GameExecutable) ? null : $"window tests skipped: the game was not built at {GameExecutable}";

@@ -5,8 +5,8 @@ namespace ZuvoKirdMortix.Tests.Desktop.Mouse;
 /// <summary>Finding the windowing functions inside raylib's native library, and files that are no such library.</summary>
 public sealed class ElfSymbolsTests : IDisposable
 {
-    private static readonly string Raylib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-    private static readonly string[] Hooked = ["GetWindowHandle", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetScrollCallback"];
+    private static readonly string raylib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+    private static readonly string[] hooked = ["GetWindowHandle", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwSetScrollCallback"];
     private readonly string folder = Directory.CreateTempSubdirectory("zkm-elf-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -14,18 +14,18 @@ public sealed class ElfSymbolsTests : IDisposable
     [Fact]
     public void The_shipped_library_holds_the_mouse_callback_setters_it_does_not_export()
     {
-        Assert.True(File.Exists(Raylib), $"raylib's library is not beside the tests at {Raylib}");
-        string[] wanted = [.. Hooked, "NoSuchFunctionAnywhere"];
-        var found = ElfSymbols.FindFunctions(Raylib, wanted.Contains);
-        Assert.Equal(Hooked.Order(), found.Keys.Order());
+        Assert.True(File.Exists(raylib), $"raylib's library is not beside the tests at {raylib}");
+        string[] wanted = [.. hooked, "NoSuchFunctionAnywhere"];
+        var found = ElfSymbols.FindFunctions(raylib, wanted.Contains);
+        Assert.Equal(hooked.Order(), found.Keys.Order());
         // Distinct addresses inside the file's code, not zeros or one value for all.
-        Assert.Equal(Hooked.Length, found.Values.Distinct().Count());
-        Assert.All(found.Values, address => Assert.InRange(address, 1UL, (ulong)new FileInfo(Raylib).Length));
+        Assert.Equal(hooked.Length, found.Values.Distinct().Count());
+        Assert.All(found.Values, address => Assert.InRange(address, 1UL, (ulong)new FileInfo(raylib).Length));
     }
 
     public static TheoryData<string, byte[]> NotLibraries()
     {
-        var library = File.Exists(Raylib) ? File.ReadAllBytes(Raylib) : [];
+        var library = File.Exists(raylib) ? File.ReadAllBytes(raylib) : [];
         return new TheoryData<string, byte[]>
         {
             { "empty", [] },
@@ -41,10 +41,10 @@ public sealed class ElfSymbolsTests : IDisposable
     {
         var path = Path.Combine(folder, name);
         File.WriteAllBytes(path, content);
-        Assert.Empty(ElfSymbols.FindFunctions(path, Hooked.Contains));
+        Assert.Empty(ElfSymbols.FindFunctions(path, hooked.Contains));
     }
 
     [Fact]
     public void A_missing_file_yields_nothing() =>
-        Assert.Empty(ElfSymbols.FindFunctions(Path.Combine(folder, "absent.so"), Hooked.Contains));
+        Assert.Empty(ElfSymbols.FindFunctions(Path.Combine(folder, "absent.so"), hooked.Contains));
 }

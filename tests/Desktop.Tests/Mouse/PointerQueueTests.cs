@@ -12,7 +12,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Mouse;
 public sealed class PointerQueueTests : IDisposable
 {
     // A 960 x 600 window shows the canvas at half size with no bars.
-    private static readonly Letterbox Box = Letterbox.Fit(960, 600);
+    private static readonly Letterbox box = Letterbox.Fit(960, 600);
 
     private readonly HeadlessHost host = new();
     private readonly List<string> heard = [];
@@ -35,7 +35,7 @@ public sealed class PointerQueueTests : IDisposable
         return square;
     }
 
-    private static PointerEvent At(PointerEventKind kind, Vector2 canvas, float wheel = 0) => new(kind, Box.CanvasToWindow(canvas), wheel);
+    private static PointerEvent At(PointerEventKind kind, Vector2 canvas, float wheel = 0) => new(kind, box.CanvasToWindow(canvas), wheel);
 
     [Fact]
     public void A_press_and_release_queued_together_are_a_click_on_the_button_under_them()
@@ -45,12 +45,12 @@ public sealed class PointerQueueTests : IDisposable
         queue.Add(At(PointerEventKind.Move, new Vector2(310, 290)));
         queue.Add(At(PointerEventKind.Down, new Vector2(310, 290)));
         queue.Add(At(PointerEventKind.Up, new Vector2(312, 291)));
-        queue.Feed(host.events, Box);
+        queue.Feed(host.events, box);
 
         Assert.Equal(["click"], heard);
         Assert.Equal(0, queue.count);
         // Fed events are gone: a second frame with nothing new clicks nothing.
-        queue.Feed(host.events, Box);
+        queue.Feed(host.events, box);
         Assert.Single(heard);
     }
 
@@ -63,7 +63,7 @@ public sealed class PointerQueueTests : IDisposable
         queue.Add(At(PointerEventKind.Move, new Vector2(1100, 600)));
         queue.Add(At(PointerEventKind.Move, new Vector2(1500, 900)));
         queue.Add(At(PointerEventKind.Up, new Vector2(1500, 900)));
-        queue.Feed(host.events, Box);
+        queue.Feed(host.events, box);
 
         Assert.Equal(["begin 1100,600", "drag 1100,600", "drag 1500,900", "drop 1500,900", "end 1500,900"], heard);
     }
@@ -76,7 +76,7 @@ public sealed class PointerQueueTests : IDisposable
         queue.Add(At(PointerEventKind.Scroll, new Vector2(700, 300), 1));
         queue.Add(At(PointerEventKind.Scroll, new Vector2(700, 300), 1));
         queue.Add(At(PointerEventKind.Scroll, new Vector2(700, 300), -1));
-        queue.Feed(host.events, Box);
+        queue.Feed(host.events, box);
 
         Assert.Equal(["scroll 1", "scroll 1", "scroll -1"], heard);
     }
@@ -89,7 +89,7 @@ public sealed class PointerQueueTests : IDisposable
         queue.Add(At(PointerEventKind.Down, new Vector2(300, 300)));
         queue.Add(At(PointerEventKind.Up, new Vector2(300, 300)));
         queue.Clear();
-        queue.Feed(host.events, Box);
+        queue.Feed(host.events, box);
         Assert.Empty(heard);
     }
 

@@ -5,8 +5,8 @@ namespace ZuvoKirdMortix.Tests.Desktop.Rendering;
 
 public class ImageShapesTests
 {
-    private static readonly Vector2 Min = new(-100, -50);
-    private static readonly Vector2 Max = new(100, 50);
+    private static readonly Vector2 rectMin = new(-100, -50);
+    private static readonly Vector2 rectMax = new(100, 50);
 
     [Theory]
     [InlineData(400, 100, -100, -25, 100, 25)] // wider sprite: full width, bars above and below
@@ -14,7 +14,7 @@ public class ImageShapesTests
     [InlineData(0, 100, -100, -50, 100, 50)] // no size to keep: the rectangle as it is
     public void Preserve_aspect_fits_and_centres(float spriteWidth, float spriteHeight, float minX, float minY, float maxX, float maxY)
     {
-        var (min, max) = ImageShapes.PreserveAspect(Min, Max, spriteWidth, spriteHeight);
+        var (min, max) = ImageShapes.PreserveAspect(rectMin, rectMax, spriteWidth, spriteHeight);
         Assert.Equal(new Vector2(minX, minY), min);
         Assert.Equal(new Vector2(maxX, maxY), max);
     }
@@ -22,17 +22,17 @@ public class ImageShapesTests
     [Fact]
     public void Horizontal_fill_grows_from_the_left_and_vertical_from_the_bottom()
     {
-        var (min, max, uvMin, uvMax) = ImageShapes.LinearFill(Min, Max, vertical: false, 0.25f);
-        Assert.Equal((Min, new Vector2(-50, 50)), (min, max));
+        var (min, max, uvMin, uvMax) = ImageShapes.LinearFill(rectMin, rectMax, vertical: false, 0.25f);
+        Assert.Equal((rectMin, new Vector2(-50, 50)), (min, max));
         Assert.Equal((Vector2.Zero, new Vector2(0.25f, 1)), (uvMin, uvMax));
 
-        (min, max, uvMin, uvMax) = ImageShapes.LinearFill(Min, Max, vertical: true, 0.25f);
-        Assert.Equal((Min, new Vector2(100, -25)), (min, max));
+        (min, max, uvMin, uvMax) = ImageShapes.LinearFill(rectMin, rectMax, vertical: true, 0.25f);
+        Assert.Equal((rectMin, new Vector2(100, -25)), (min, max));
         // Texture rows run downwards, so the bottom quarter is v from 0.75 to 1.
         Assert.Equal((new Vector2(0, 0.75f), Vector2.One), (uvMin, uvMax));
 
-        (_, max, _, _) = ImageShapes.LinearFill(Min, Max, vertical: false, 7f);
-        Assert.Equal(Max, max);
+        (_, max, _, _) = ImageShapes.LinearFill(rectMin, rectMax, vertical: false, 7f);
+        Assert.Equal(rectMax, max);
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public class ImageShapesTests
     public void Radial_fill_covers_the_swept_part(float amount, float areaFraction)
     {
         Span<Vector2> points = stackalloc Vector2[ImageShapes.RadialFillMaxPoints];
-        var count = ImageShapes.RadialFill(Min, Max, amount, points);
+        var count = ImageShapes.RadialFill(rectMin, rectMax, amount, points);
         var area = 0f;
         for (var i = 1; i + 1 < count; i++)
         {
@@ -65,7 +65,7 @@ public class ImageShapesTests
     public void An_empty_radial_fill_draws_nothing()
     {
         Span<Vector2> points = stackalloc Vector2[ImageShapes.RadialFillMaxPoints];
-        Assert.Equal(0, ImageShapes.RadialFill(Min, Max, 0, points));
+        Assert.Equal(0, ImageShapes.RadialFill(rectMin, rectMax, 0, points));
     }
 
     [Theory]

@@ -15,13 +15,13 @@ public class TextLayoutTests
         public float Advance(int codepoint) => advance;
     }
 
-    private static readonly Monospace Regular = new();
-    private static readonly Monospace Bold = new(15);
+    private static readonly Monospace regular = new();
+    private static readonly Monospace bold = new(15);
 
     private static TextLayout Lay(string text, float width, float height = 100, TextAlign alignment = TextAlign.UpperLeft, bool wrap = true, float fontSize = 10)
     {
         var layout = new TextLayout();
-        layout.Build(RichText.Parse(text), new TextStyle(fontSize, false, alignment, wrap, width, height), Regular, Bold);
+        layout.Build(RichText.Parse(text), new TextStyle(fontSize, false, alignment, wrap, width, height), regular, bold);
         return layout;
     }
 
@@ -104,7 +104,7 @@ public class TextLayoutTests
     public void Building_again_replaces_the_old_layout()
     {
         var layout = Lay("first text", 100);
-        layout.Build(RichText.Parse("x"), new TextStyle(10, false, TextAlign.UpperLeft, true, 100, 100), Regular, Bold);
+        layout.Build(RichText.Parse("x"), new TextStyle(10, false, TextAlign.UpperLeft, true, 100, 100), regular, bold);
         Assert.Single(layout.placed);
         Assert.Equal(1, layout.lineCount);
     }
@@ -113,7 +113,7 @@ public class TextLayoutTests
     public void The_labels_bold_flag_makes_every_run_bold()
     {
         var layout = new TextLayout();
-        layout.Build(RichText.Parse("ab"), new TextStyle(10, true, TextAlign.UpperLeft, true, 100, 100), Regular, Bold);
+        layout.Build(RichText.Parse("ab"), new TextStyle(10, true, TextAlign.UpperLeft, true, 100, 100), regular, bold);
         Assert.All(layout.placed, g => Assert.True(g.bold));
         Assert.Equal(15, layout.placed[1].position.X);
     }

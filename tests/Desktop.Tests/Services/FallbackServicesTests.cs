@@ -7,7 +7,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Services;
 
 public class FallbackServicesTests
 {
-    private static readonly AudioClip Blip = new("blip", 1000, 1, new float[20]); // 20 ms
+    private static readonly AudioClip blip = new("blip", 1000, 1, new float[20]); // 20 ms
 
     [Fact]
     public void The_silent_channel_keeps_the_playing_state_of_a_real_one()
@@ -15,10 +15,10 @@ public class FallbackServicesTests
         var clock = new ManualClock();
         var channel = new SilentAudioBackend(clock).CreateChannel();
         Assert.False(channel.isPlaying);
-        channel.PlayOneShot(Blip, 1);
+        channel.PlayOneShot(blip, 1);
         Assert.False(channel.isPlaying); // a one-shot is not the channel's stream
 
-        channel.Play(Blip, true, 1);
+        channel.Play(blip, true, 1);
         Assert.True(channel.isPlaying);
         channel.Pause();
         Assert.False(channel.isPlaying);
@@ -37,7 +37,7 @@ public class FallbackServicesTests
     {
         var clock = new ManualClock();
         var channel = new SilentAudioChannel(clock);
-        channel.Play(Blip, false, 1);
+        channel.Play(blip, false, 1);
         clock.Advance(TimeSpan.FromMilliseconds(15));
         channel.Pause();
         clock.Advance(TimeSpan.FromSeconds(1));

@@ -3,8 +3,8 @@ namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 /// <summary>What the end-to-end tests need on this machine, and the game executable built beside them.</summary>
 public static class EndToEndEnvironment
 {
-    private static readonly string[] WindowTools = ["Xvfb", "xdotool", "convert"];
-    private static readonly string[] SoundTools = ["pulseaudio", "parec"];
+    private static readonly string[] windowTools = ["Xvfb", "xdotool", "convert"];
+    private static readonly string[] soundTools = ["pulseaudio", "parec"];
 
     public static string GameExecutable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "zuvo-kird-mortix.exe" : "zuvo-kird-mortix");
 
@@ -17,10 +17,10 @@ public static class EndToEndEnvironment
     }
 
     /// <summary>Why the window tests cannot run here, or null when they can.</summary>
-    public static readonly string? MissingForWindow = Missing(WindowTools, "xvfb, xdotool, imagemagick");
+    public static readonly string? MissingForWindow = Missing(windowTools, "xvfb, xdotool, imagemagick");
 
     /// <summary>Why the sound tests cannot run here, or null when they can.</summary>
-    public static readonly string? MissingForSound = MissingForWindow ?? Missing(SoundTools, "pulseaudio, pulseaudio-utils");
+    public static readonly string? MissingForSound = MissingForWindow ?? Missing(soundTools, "pulseaudio, pulseaudio-utils");
 
     private static string? Missing(string[] tools, string packages)
     {

@@ -14,14 +14,14 @@ public sealed unsafe class X11Capture : IDisposable
     private delegate int ErrorHandler(IntPtr display, IntPtr errorEvent);
 
     // Xlib's own handler ends the process on any error, such as reading a window while it is being mapped.
-    private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
+    private static readonly ErrorHandler ignoreErrors = (_, _) => 0;
 
     private readonly IntPtr display;
     private readonly ulong window;
 
     public X11Capture(string displayName, string windowId)
     {
-        XSetErrorHandler(IgnoreErrors);
+        XSetErrorHandler(ignoreErrors);
         display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero) throw new InvalidOperationException($"cannot open the X display {displayName}");
         window = ulong.Parse(windowId, System.Globalization.CultureInfo.InvariantCulture);

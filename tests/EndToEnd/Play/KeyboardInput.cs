@@ -5,7 +5,7 @@ namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 /// <summary>The keys of the game table, each standing for the control it presses; the pointer is never moved.</summary>
 public sealed class KeyboardInput(GameWindow window) : ITableInput
 {
-    private static readonly Dictionary<string, string> Keys = new()
+    private static readonly Dictionary<string, string> keys = new()
     {
         ["Deck"] = "space",
         ["Builder/Next Picture"] = "Right",
@@ -23,7 +23,7 @@ public sealed class KeyboardInput(GameWindow window) : ITableInput
     };
 
     public void Press(string control) =>
-        window.Key(Keys.TryGetValue(control, out var key) ? key : throw new KeyNotFoundException($"no key stands for the control \"{control}\""));
+        window.Key(keys.TryGetValue(control, out var key) ? key : throw new KeyNotFoundException($"no key stands for the control \"{control}\""));
 
     public void Sort(string category) => window.Key((Array.IndexOf(TablePlayer.Piles, category) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

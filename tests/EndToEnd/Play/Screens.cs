@@ -5,9 +5,9 @@ namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 /// <summary>What each screen must show in a screenshot: detail rather than one flat colour, and its landmark colours where its layout puts them.</summary>
 public static class Screens
 {
-    private static readonly CanvasRect WholeCanvas = new(0, 0, 1920, 1200);
+    private static readonly CanvasRect wholeCanvas = new(0, 0, 1920, 1200);
     // Where the veil's "Paused" stands, in the middle of the canvas.
-    private static readonly CanvasRect PausedWord = new(660, 530, 600, 140);
+    private static readonly CanvasRect pausedWord = new(660, 530, 600, 140);
     public static readonly Rgb SlateButton = Rgb.FromHex("#22303C");
     public static readonly Rgb HardRed = Rgb.FromHex("#C0392B");
 
@@ -17,14 +17,14 @@ public static class Screens
     public static bool ButtonShows(Screenshot shot, CanvasRect button, Rgb colour) => shot.ShareNear(button.Inset(0.12f), colour) > Palette.ButtonShown;
 
     /// <summary>The felt table under everything, darkened at the edges.</summary>
-    public static bool ShowsFelt(Screenshot shot) => shot.ShareNear(WholeCanvas, Palette.felt, 30) > 0.1;
+    public static bool ShowsFelt(Screenshot shot) => shot.ShareNear(wholeCanvas, Palette.felt, 30) > 0.1;
 
     /// <summary>
     /// The veil of a paused game: the window much darker than <paramref name="playing"/>, and the
     /// white word in its middle, brighter than anything left under the veil.
     /// </summary>
     public static bool ShowsPausedVeil(Screenshot shot, Screenshot playing) =>
-        shot.MeanLuma(WholeCanvas) < playing.MeanLuma(WholeCanvas) * 0.7 && shot.Share(PausedWord, pixel => pixel.luma > 200) > 0.04;
+        shot.MeanLuma(wholeCanvas) < playing.MeanLuma(wholeCanvas) * 0.7 && shot.Share(pausedWord, pixel => pixel.luma > 200) > 0.04;
 
     public static void AssertBoot(Screenshot shot, Func<string> context)
     {

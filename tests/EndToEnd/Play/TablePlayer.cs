@@ -12,13 +12,13 @@ namespace ZuvoKirdMortix.Tests.EndToEnd.Play;
 /// </summary>
 public sealed class TablePlayer(GameSession session, ITableInput input)
 {
-    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(15);
-    private static readonly TimeSpan StuckLimit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan gameLimit = TimeSpan.FromMinutes(15);
+    private static readonly TimeSpan stuckLimit = TimeSpan.FromSeconds(30);
     public static readonly string[] Piles = ["ZUVO", "KIRD", "MORTIX"];
 
     public const string AlertFirstButton = "Alert/Panel/Buttons/Button 1";
     // Dialogs that wait for their one button: the welcome alert and the end of the tutorial.
-    private static readonly string[] DialogButtons = [AlertFirstButton, "Well Done/Panel/Play On"];
+    private static readonly string[] dialogButtons = [AlertFirstButton, "Well Done/Panel/Play On"];
     // Closed with its teal button: the progress panel, which a tap on a pile opens.
     private const string ProgressClose = "Progress/Panel/Close";
 
@@ -59,7 +59,7 @@ public sealed class TablePlayer(GameSession session, ITableInput input)
     private bool SpreadOpen(Screenshot shot) => Shows(shot, "Spread View/Close", Palette.teal);
     private bool BuildButtonShown(Screenshot shot) => Shows(shot, "Deck/Build Button", Palette.gold);
     private bool PicturesCanStep(Screenshot shot) => Shows(shot, "Builder/Next Picture", Palette.teal) || Shows(shot, "Builder/Previous Picture", Palette.teal);
-    private string? OpenDialogButton(Screenshot shot) => DialogButtons.FirstOrDefault(button => layout.Has(button) && Shows(shot, button, Palette.gold));
+    private string? OpenDialogButton(Screenshot shot) => dialogButtons.FirstOrDefault(button => layout.Has(button) && Shows(shot, button, Palette.gold));
 
     /// <summary>
     /// A card lies in the hand when a good part of the hand's spot shows a card's bright face. The
@@ -107,8 +107,8 @@ public sealed class TablePlayer(GameSession session, ITableInput input)
         var lastProgress = Stopwatch.StartNew();
         while (!session.SceneChanged())
         {
-            if (started.Elapsed > GameLimit) throw Failure($"the game did not end within {GameLimit.TotalMinutes} minutes");
-            if (lastProgress.Elapsed > StuckLimit) throw Failure($"nothing to do for {StuckLimit.TotalSeconds} s");
+            if (started.Elapsed > gameLimit) throw Failure($"the game did not end within {gameLimit.TotalMinutes} minutes");
+            if (lastProgress.Elapsed > stuckLimit) throw Failure($"nothing to do for {stuckLimit.TotalSeconds} s");
             var shot = Shot();
             if (OpenDialogButton(shot) is { } button)
             {

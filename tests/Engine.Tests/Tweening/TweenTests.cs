@@ -202,10 +202,10 @@ public sealed class TweenTests : IDisposable
         Assert.True(tween.isComplete);
     }
 
-    public static TheoryData<string> Properties() => new(PropertyCases.Keys);
+    public static TheoryData<string> Properties() => new(propertyCases.Keys);
 
     /// <summary>Each typed tween: set a start, tween towards an end, and read back the property.</summary>
-    private static readonly Dictionary<string, (Func<SceneObject, Tween> start, Func<SceneObject, object> read, object atHalf, object atEnd)> PropertyCases = new()
+    private static readonly Dictionary<string, (Func<SceneObject, Tween> start, Func<SceneObject, object> read, object atHalf, object atEnd)> propertyCases = new()
     {
         ["position"] = (o => o.TweenPosition(new Vector3(100, 200, 0), 1f), o => o.position, new Vector3(75, 150, 0), new Vector3(100, 200, 0)),
         ["local position"] = (o => o.TweenLocalPosition(new Vector3(-40, 8, 4), 1f), o => o.localPosition, new Vector3(-30, 6, 3), new Vector3(-40, 8, 4)),
@@ -223,7 +223,7 @@ public sealed class TweenTests : IDisposable
     [MemberData(nameof(Properties))]
     public void Each_property_tween_eases_its_property_to_the_end(string property)
     {
-        var (start, read, atHalf, atEnd) = PropertyCases[property];
+        var (start, read, atHalf, atEnd) = propertyCases[property];
         start(target);
         Run(4 * Eighth);
         AssertNear(atHalf, read(target));

@@ -10,7 +10,7 @@ namespace ZuvoKirdMortix.Tests.Audio;
 
 public sealed class AudioButtonTests : IDisposable
 {
-    private static readonly Vector2 Centre = new(960, 600);
+    private static readonly Vector2 centre = new(960, 600);
     private readonly HeadlessHost host = new();
 
     public AudioButtonTests()
@@ -27,7 +27,7 @@ public sealed class AudioButtonTests : IDisposable
 
     private (SceneObject button, List<float> firedAt) MakeButton<T>(Action<T>? setUp = null) where T : ButtonClick, new()
     {
-        var button = new SceneObject("Play Button") { sizeDelta = new Vector2(300, 120), localPosition = new Vector3(Centre, 0) };
+        var button = new SceneObject("Play Button") { sizeDelta = new Vector2(300, 120), localPosition = new Vector3(centre, 0) };
         button.AddComponent<Image>();
         button.AddComponent<Button>();
         var click = button.AddComponent<T>();
@@ -43,9 +43,9 @@ public sealed class AudioButtonTests : IDisposable
     {
         (SceneObject button, List<float> firedAt) = MakeButton<ButtonClick>();
 
-        host.PointerMove(Centre);
-        host.PointerDown(Centre);
-        host.PointerUp(Centre);
+        host.PointerMove(centre);
+        host.PointerDown(centre);
+        host.PointerUp(centre);
         float tappedAt = Time.time;
 
         Assert.Equal(["click"], host.fakes.audio.oneShots);
@@ -77,7 +77,7 @@ public sealed class AudioButtonTests : IDisposable
     {
         (SceneObject button, List<float> firedAt) = MakeButton<CountingButton>();
 
-        host.Tap(Centre);
+        host.Tap(centre);
         host.StepSeconds(0.3f);
 
         Assert.Equal(1, button.GetComponent<CountingButton>()!.clicks);

@@ -12,7 +12,7 @@ public sealed class AudioManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    private static readonly AudioClip Menu = Fixture("menu"), Level = Fixture("level"), Tick = Fixture("click");
+    private static readonly AudioClip menu = Fixture("menu"), level = Fixture("level"), tick = Fixture("click");
 
     public AudioManagerTests()
     {
@@ -38,8 +38,8 @@ public sealed class AudioManagerTests : IDisposable
             built = root.AddComponent<AudioManager>();
             built.bgmSource = music;
             built.sfxSource = effects;
-            built.bgmItems = [Item(Menu), Item(Level)];
-            built.sfxItems = [Item(Tick), Item(Fixture("cancel")), new AudioManager.SourceItem { clipName = "click", audioClip = Fixture("second click") }];
+            built.bgmItems = [Item(menu), Item(level)];
+            built.sfxItems = [Item(tick), Item(Fixture("cancel")), new AudioManager.SourceItem { clipName = "click", audioClip = Fixture("second click") }];
         });
         host.runtime.scenes.LoadScene(scene);
         host.Step();
@@ -120,7 +120,7 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager.PlayBGM("menu", false);
         AudioManager.PlayBGM("level", false);
 
-        Assert.Same(Menu, manager.bgmSource.clip);
+        Assert.Same(menu, manager.bgmSource.clip);
         Assert.True(manager.bgmSource.isPlaying);
         Assert.Equal(1, MusicChannel.starts);
         Assert.True(MusicChannel.loop);
@@ -134,7 +134,7 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager manager = LoadAudioScene();
         var made = new TaskCompletionSource<AudioClip>();
         var menu = AudioClip.Arriving("menu", made.Task);
-        manager.bgmItems = [Item(menu), Item(Level)];
+        manager.bgmItems = [Item(menu), Item(level)];
 
         AudioManager.PlayBGM("menu", false);
         AudioManager.PlayBGM("level", false);
@@ -168,7 +168,7 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(1, MusicChannel.starts);
 
         AudioManager.PlayBGM("level", true);
-        Assert.Same(Level, MusicChannel.clip);
+        Assert.Same(level, MusicChannel.clip);
         Assert.Equal(2, MusicChannel.starts);
         Assert.True(manager.bgmSource.isPlaying);
     }
@@ -196,7 +196,7 @@ public sealed class AudioManagerTests : IDisposable
 
         AudioManager.PlayBGM("level", false);
 
-        Assert.Same(Level, MusicChannel.clip);
+        Assert.Same(level, MusicChannel.clip);
         Assert.True(manager.bgmSource.isPlaying);
         Assert.Equal(2, MusicChannel.starts);
     }
@@ -237,7 +237,7 @@ public sealed class AudioManagerTests : IDisposable
 
         AudioManager.ToggleBGM();
         Assert.True(manager.bgmSource.isPlaying);
-        Assert.Same(Level, MusicChannel.clip);
+        Assert.Same(level, MusicChannel.clip);
         Assert.Equal(1, MusicChannel.starts);
     }
 
@@ -250,7 +250,7 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager.ToggleBGM();
 
         Assert.True(manager.bgmSource.isPlaying);
-        Assert.Same(Menu, MusicChannel.clip);
+        Assert.Same(menu, MusicChannel.clip);
     }
 
     [Theory]
@@ -288,7 +288,7 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager first = LoadAudioScene();
         AudioManager.PlayBGM("menu", false);
 
-        AudioManager second = LoadAudioScene("Menu");
+        AudioManager second = LoadAudioScene("menu");
 
         Assert.Contains("Audio Manager instance found at Audio Manager , destroying this instance", host.logLines);
         Assert.True(second.sceneObject.destroyed);

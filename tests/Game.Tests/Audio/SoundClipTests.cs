@@ -5,7 +5,7 @@ namespace ZuvoKirdMortix.Tests.Audio;
 
 public class SoundClipTests
 {
-    private static readonly double MinusOneDb = Math.Pow(10, -1 / 20.0);
+    private static readonly double minusOneDb = Math.Pow(10, -1 / 20.0);
 
     public static TheoryData<string> AllClips => new(GameSounds.all.Select(clip => clip.name));
     public static TheoryData<string> Effects => new(GameSounds.effects.Select(clip => clip.name));
@@ -35,7 +35,7 @@ public class SoundClipTests
         Assert.Equal(1, clip.channels);
         Assert.All(clip.samples, sample => Assert.True(float.IsFinite(sample)));
         double peak = clip.samples.Max(sample => Math.Abs(sample));
-        Assert.True(peak <= MinusOneDb, $"{name} peaks at {20 * Math.Log10(peak):F2} dBFS");
+        Assert.True(peak <= minusOneDb, $"{name} peaks at {20 * Math.Log10(peak):F2} dBFS");
         double rms = Math.Sqrt(clip.samples.Average(sample => (double)sample * sample));
         Assert.True(rms > 0.02, $"{name} is nearly silent (RMS {rms:F4})");
     }

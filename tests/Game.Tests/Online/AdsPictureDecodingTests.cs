@@ -7,7 +7,7 @@ namespace ZuvoKirdMortix.Tests.Online;
 public sealed class AdsPictureDecodingTests : IDisposable
 {
     /// <summary>Far longer than the client's own timeout: reaching it means the client hung.</summary>
-    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan hangGuard = TimeSpan.FromSeconds(30);
 
     private readonly LoopbackServer server = new();
     private readonly HttpWebClient client = new(PictureDecoder.Decode, TimeSpan.FromSeconds(5));
@@ -25,7 +25,7 @@ public sealed class AdsPictureDecodingTests : IDisposable
     {
         server.Route("/picture", 200, "image/" + format, format == "png" ? TestPictures.Png(64, 40) : TestPictures.Jpeg(64, 40));
 
-        var result = await client.GetTexture(server.Url("/picture")).WaitAsync(HangGuard);
+        var result = await client.GetTexture(server.Url("/picture")).WaitAsync(hangGuard);
 
         Assert.True(result.ok, result.error);
         var texture = result.value!;
@@ -53,7 +53,7 @@ public sealed class AdsPictureDecodingTests : IDisposable
     {
         server.Route("/picture", 200, "image/png", body);
 
-        var result = await client.GetTexture(server.Url("/picture")).WaitAsync(HangGuard);
+        var result = await client.GetTexture(server.Url("/picture")).WaitAsync(hangGuard);
 
         Assert.False(result.ok, what);
         Assert.Contains(expectedError, result.error);

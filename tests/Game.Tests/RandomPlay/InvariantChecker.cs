@@ -21,9 +21,9 @@ using Kind = TableSnapshot.PlaceKind;
 /// </summary>
 internal sealed class InvariantChecker
 {
-    private const int fullPoints = 5;
-    private const int restingFrames = 30;
-    private const string leaveTitle = "Leave this game?";
+    private const int FullPoints = 5;
+    private const int RestingFrames = 30;
+    private const string LeaveTitle = "Leave this game?";
     // Lines that only a fault writes; matched ignoring case.
     private static readonly string[] forbiddenLog = ["Dragged object already in", "exception", "error", "Max Cards reached", "No tutorial state", "sequence not started"];
 
@@ -37,7 +37,7 @@ internal sealed class InvariantChecker
     private (List<CardObject> built, List<CardObject> placed, List<CardObject> cleared) moved;
 
     // What the counters should hold, kept from what the table showed frame by frame.
-    private int builderPoints = fullPoints;
+    private int builderPoints = FullPoints;
     private readonly int[] wrongDropsSinceRightDrop = new int[3];
     private int lifelinesOnThisCard;
     private readonly CardObject?[] hiddenForCard = new CardObject?[3];
@@ -90,7 +90,7 @@ internal sealed class InvariantChecker
         ARestingHandCardLiesInTheHand(now);
         ThePickedMarkShowsOnlyAroundTheHandCard();
         if (now.solved && now.progressShown) progressSeenSolved = true;
-        if (now.builderOpen && !previous.builderOpen) builderPoints = fullPoints;
+        if (now.builderOpen && !previous.builderOpen) builderPoints = FullPoints;
         previous = now;
     }
 
@@ -115,7 +115,7 @@ internal sealed class InvariantChecker
         }
         else if (table.scene == MenuScene.Name)
         {
-            if (!(previous.alertShown && previous.alertTitle == leaveTitle)) Fail("the menu loaded without the Leave confirmation");
+            if (!(previous.alertShown && previous.alertTitle == LeaveTitle)) Fail("the menu loaded without the Leave confirmation");
         }
         else Fail($"the scene {table.scene} loaded");
     }
@@ -227,15 +227,15 @@ internal sealed class InvariantChecker
         var wrongDrops = mistakes - wrongChecks;
         var hinted = previous.hintsLeft - now.hintsLeft > 0;
 
-        var known = cleared.Sum(c => c.card.value) + builds.Count * builderPoints + (hinted ? placed.Count * fullPoints : 0);
+        var known = cleared.Sum(c => c.card.value) + builds.Count * builderPoints + (hinted ? placed.Count * FullPoints : 0);
         int least = 0, most = 0;
         if (!hinted)
         {
             foreach (var card in placed)
             {
                 var pile = PileOf(card);
-                least += Math.Max(0, fullPoints - wrongDropsSinceRightDrop[Array.IndexOf(piles, pile)]);
-                most += fullPoints;
+                least += Math.Max(0, FullPoints - wrongDropsSinceRightDrop[Array.IndexOf(piles, pile)]);
+                most += FullPoints;
             }
         }
         var gained = now.points - previous.points;
@@ -335,7 +335,7 @@ internal sealed class InvariantChecker
         handCardStillFrames = card == previous.handCard && at == handCardWas ? handCardStillFrames + 1 : 0;
         handCardWas = at;
         var carrier = game.handSlot.GetComponent<HandCardCarrier>()!;
-        if (handCardStillFrames < restingFrames || table.host.events.isDragging || carrier.isCarrying) return;
+        if (handCardStillFrames < RestingFrames || table.host.events.isDragging || carrier.isCarrying) return;
         var spot = game.handSlot.sceneObject.position;
         if (Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(spot.X, spot.Y)) > 1 || Math.Abs(card.sceneObject.localScale.X - 1) > 1e-3f || card.sceneObject.layer == EventSystem.ignoreRaycastLayer)
             Fail($"{Name(card)} rests at {at.X:0},{at.Y:0} scale {card.sceneObject.localScale.X:0.###} layer {card.sceneObject.layer}, the hand is at {spot.X:0},{spot.Y:0}");

@@ -12,7 +12,7 @@ namespace ZuvoKirdMortix.Tests.RandomPlay;
 internal static class RandomGame
 {
     /// <summary>Far more than any game takes; a game still running then is stuck.</summary>
-    private const int frameLimit = 60 * 60 * 30;
+    private const int FrameLimit = 60 * 60 * 30;
 
     /// <summary>Plays to the end; returns the scene it ended on and the frames it took, or throws with the seed, the frame and the last inputs.</summary>
     public static (string scene, int frames) Play(PlayConfiguration configuration, int seed)
@@ -25,7 +25,7 @@ internal static class RandomGame
         var frame = 0;
         try
         {
-            for (; frame < frameLimit && !checker.over; frame++)
+            for (; frame < FrameLimit && !checker.over; frame++)
             {
                 for (var input = player.Next(); !input.isEndOfFrame; input = player.Next())
                 {
@@ -41,7 +41,7 @@ internal static class RandomGame
             var what = e is InvariantViolation ? e.Message : e.ToString();
             throw new Xunit.Sdk.XunitException($"{configuration} seed {seed}, frame {frame}: {what}\ntable:\n{checker.Describe()}\nlast inputs:\n{inputs}");
         }
-        if (!checker.over) throw new Xunit.Sdk.XunitException($"{configuration} seed {seed}: the game did not end in {frameLimit} frames\nlast inputs:\n{inputs}");
+        if (!checker.over) throw new Xunit.Sdk.XunitException($"{configuration} seed {seed}: the game did not end in {FrameLimit} frames\nlast inputs:\n{inputs}");
         return (checker.endedOn!, frame);
     }
 }

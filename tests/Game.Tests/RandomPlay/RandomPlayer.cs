@@ -19,9 +19,9 @@ namespace ZuvoKirdMortix.Tests.RandomPlay;
 /// </summary>
 internal sealed class RandomPlayer
 {
-    private const float nonsenseChance = 0.12f;
-    private const float leaveChance = 0.03f;
-    private const float strayKeyWhilePressedChance = 0.04f;
+    private const float NonsenseChance = 0.12f;
+    private const float LeaveChance = 0.03f;
+    private const float StrayKeyWhilePressedChance = 0.04f;
     private static readonly Key[] strayKeys =
         [Key.Enter, Key.Space, Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down, Key.Digit1, Key.Digit2, Key.Digit3, Key.H, Key.F];
 
@@ -58,7 +58,7 @@ internal sealed class RandomPlayer
 
     private void Plan()
     {
-        if (random.NextDouble() < nonsenseChance) Nonsense();
+        if (random.NextDouble() < NonsenseChance) Nonsense();
         else Sensible();
         Gap();
     }
@@ -85,7 +85,7 @@ internal sealed class RandomPlayer
         var r = random.NextDouble();
         if (title == "Leave this game?")
         {
-            if (r < leaveChance) Tap(alert.button1.sceneObject, "Leave");
+            if (r < LeaveChance) Tap(alert.button1.sceneObject, "Leave");
             else if (r < 0.6) Tap(alert.button2.sceneObject, "Stay");
             else Press(Key.Escape);
         }
@@ -232,7 +232,7 @@ internal sealed class RandomPlayer
     /// <summary>Now and then a key while the pointer is held down: the key and the pointer then race for the same card or dialog.</summary>
     private void MaybeStrayKey()
     {
-        if (random.NextDouble() < strayKeyWhilePressedChance) Press(strayKeys[random.Next(strayKeys.Length)]);
+        if (random.NextDouble() < StrayKeyWhilePressedChance) Press(strayKeys[random.Next(strayKeys.Length)]);
     }
 
     /// <summary>Mostly a few frames, so the next input lands mid-animation; sometimes long enough for things to settle.</summary>

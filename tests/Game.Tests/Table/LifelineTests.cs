@@ -9,7 +9,7 @@ namespace ZuvoKirdMortix.Tests.Table;
 public sealed class LifelineTests
 {
     // Long enough for any drop's placement sequence to end and the piles to come back.
-    private const float dropSettles = 6f;
+    private const float DropSettles = 6f;
 
     private static void AssertLifelines(GameTable table, bool fiftyFifty, string fiftyFiftyLeft, bool hint, string hintsLeft)
     {
@@ -41,7 +41,7 @@ public sealed class LifelineTests
         var hidden = Assert.Single(HiddenPiles(table));
         Assert.NotEqual(category, hidden.typeOfCards);
 
-        table.DropHandCardOn(table.PileOf(category), dropSettles);
+        table.DropHandCardOn(table.PileOf(category), DropSettles);
         Assert.Empty(HiddenPiles(table));
         table.TapDeck();
         AssertLifelines(table, false, "x2", false, "x3");
@@ -105,7 +105,7 @@ public sealed class LifelineTests
         Assert.Empty(table.game.handSlot.cards);
         AssertLifelines(table, false, "x3", false, "x2");
 
-        table.host.StepSeconds(dropSettles);
+        table.host.StepSeconds(DropSettles);
         table.Tap(toggle);
         table.BuildFrontCard();
         table.Tap(table.game.fiftyFiftyButton);
@@ -155,7 +155,7 @@ public sealed class LifelineTests
             var pointsBefore = Game.stats.Points;
             table.Tap(table.game.hintButton);
             Assert.Equal(pointsBefore + 5, Game.stats.Points);
-            table.host.StepSeconds(dropSettles);
+            table.host.StepSeconds(DropSettles);
         }
         AssertLifelines(table, false, "x3", false, "x0");
 
@@ -172,14 +172,14 @@ public sealed class LifelineTests
         using var table = new GameTable(GameDifficulty.EASY, tutorial: true);
         table.StartGame();
         table.BuildFrontCard();
-        table.DropHandCardOn(table.game.zuvoSlot, dropSettles);
+        table.DropHandCardOn(table.game.zuvoSlot, DropSettles);
         // The tutorial's closing panel waits for the player; Esc dismisses it.
         table.host.PressKey(Key.Escape);
         table.BuildFrontCard();
         Assert.Equal(Slot.KIRD, table.handCard.typeOfItem);
         table.DropHandCardOn(table.game.mortixSlot);
         table.host.StepSeconds(0.5f);
-        table.DropHandCardOn(table.game.kirdSlot, dropSettles);
+        table.DropHandCardOn(table.game.kirdSlot, DropSettles);
         table.BuildFrontCard();
         var mortix = table.handCard;
         Assert.Equal(Slot.MORTIX, mortix.typeOfItem);
