@@ -15,11 +15,11 @@ public static class HowToPlayPictures
     public const int width = 1000;
     public const int height = 560;
 
-    private static readonly SKColor felt = SKColor.Parse("#1E5B3F");
-    private static readonly SKColor gold = SKColor.Parse("#F5B041");
-    private static readonly SKColor cream = SKColor.Parse("#FBF8F1");
-    private static readonly SKColor red = SKColor.Parse("#E74C3C");
-    private static readonly SKColor green = SKColor.Parse("#27AE60");
+    private static readonly SKColor felt = Palette.felt.ToSkia();
+    private static readonly SKColor gold = Palette.gold.ToSkia();
+    private static readonly SKColor cream = Palette.cream.ToSkia();
+    private static readonly SKColor red = Palette.wrong.ToSkia();
+    private static readonly SKColor green = Palette.right.ToSkia();
 
     // A card on a page, 150 x 244 like a table card.
     private const float CardWidth = 150;

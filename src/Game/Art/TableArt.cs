@@ -136,7 +136,7 @@ public sealed class TableArt
         var radius = r.Width / 2 - 2;
         if (reached)
         {
-            using var disc = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#F5B041") };
+            using var disc = new SKPaint { IsAntialias = true, Color = Palette.gold.ToSkia() };
             c.DrawCircle(r.MidX, r.MidY, radius, disc);
             using var rim = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
             c.DrawCircle(r.MidX, r.MidY, radius - 4, rim);
@@ -149,7 +149,7 @@ public sealed class TableArt
 
     private static void Check(SKCanvas c, SKRect r)
     {
-        using var disc = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#27AE60") };
+        using var disc = new SKPaint { IsAntialias = true, Color = Palette.right.ToSkia() };
         c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 4, disc);
         using var ring = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
         c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 10, ring);
@@ -163,7 +163,7 @@ public sealed class TableArt
 
     private static void Cross(SKCanvas c, SKRect r)
     {
-        using var disc = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#E74C3C") };
+        using var disc = new SKPaint { IsAntialias = true, Color = Palette.wrong.ToSkia() };
         c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 4, disc);
         using var line = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.12f, StrokeCap = SKStrokeCap.Round };
         var a = r.Width * 0.32f;

@@ -17,6 +17,7 @@ using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.TableInput;
 using ZuvoKirdMortix.Tutorial;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;

@@ -8,6 +8,7 @@ using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Tutorial;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;

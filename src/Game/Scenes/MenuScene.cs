@@ -2,6 +2,7 @@ using System.Numerics;
 using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Audio;
 using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Catalogue.Sounds;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Media;
@@ -14,6 +15,7 @@ using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.TableInput;
 using ZuvoKirdMortix.Tutorial;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;
@@ -50,7 +52,7 @@ public static class MenuScene
 
         Text("Title", canvas, new Vector2(0, 470), new Vector2(1600, 150), "Zuvo Kird Mortix", 110, bold: true, color: cream);
         Text("Categories", canvas, new Vector2(0, 370), new Vector2(1200, 70),
-            "<color=#2E86DE>ZUVO</color>   <color=#E67E22>KIRD</color>   <color=#8E44AD>MORTIX</color>", 48, bold: true);
+            $"{Palette.Word(CategoryStyle.zuvo)}   {Palette.Word(CategoryStyle.kird)}   {Palette.Word(CategoryStyle.mortix)}", 48, bold: true);
 
         var play = Picture("New Game", canvas, new Vector2(0, 90), new Vector2(1000, 400), slate, look.rounded).sceneObject;
         // Slowly turning cards on either side of the panel, a half turn apart: one shows its back while the other shows its front.
@@ -67,7 +69,7 @@ public static class MenuScene
         for (var i = 0; i < choices.Length; i++)
         {
             var choose = choices[i].choose;
-            ClickButton(choices[i].caption.Split('\n')[0], play, new Vector2((i - 1) * 300, 10), difficultySize, choices[i].caption, i == 0 ? accent : i == 1 ? gold : Color.FromHex("#C0392B")!.Value, () =>
+            ClickButton(choices[i].caption.Split('\n')[0], play, new Vector2((i - 1) * 300, 10), difficultySize, choices[i].caption, i == 0 ? accent : i == 1 ? gold : danger, () =>
             {
                 choose();
                 loader.LoadScene(GameScene.name);

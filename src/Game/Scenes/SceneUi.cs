@@ -12,19 +12,6 @@ namespace ZuvoKirdMortix.Scenes;
 /// </summary>
 public static class SceneUi
 {
-    public static readonly Color felt = Color.FromHex("#1E5B3F")!.Value;
-    public static readonly Color slate = Color.FromHex("#1C2833")!.Value.WithAlpha(0.85f);
-    public static readonly Color slateSolid = Color.FromHex("#22303C")!.Value;
-    public static readonly Color cream = Color.FromHex("#FBF8F1")!.Value;
-    public static readonly Color gold = Color.FromHex("#F5B041")!.Value;
-    public static readonly Color accent = Color.FromHex("#17A589")!.Value;
-    public static readonly Color muted = Color.FromHex("#5D6D7E")!.Value;
-    /// <summary>
-    /// Behind an overlay: the felt as a dark veil would leave it, but opaque, since any see-through
-    /// veil lets the scene's texts be read under a dialog or a panel.
-    /// </summary>
-    public static readonly Color backdrop = Color.FromHex("#0B2318")!.Value;
-
     public static SceneObject Node(string name, SceneObject? parent, Vector2 localPosition, Vector2 size)
     {
         var node = new SceneObject(name, parent)
@@ -103,7 +90,7 @@ public static class SceneUi
     {
         var layer = Stretch(name, canvas);
         var dim = Stretch("Backdrop", layer).AddComponent<Image>();
-        Paint(dim, backdrop, null, takesPointer: true);
+        Paint(dim, Palette.backdrop, null, takesPointer: true);
         return (layer, dim);
     }
 

@@ -5,6 +5,7 @@ using ZuvoKirdMortix.Engine.Rendering;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Scenes;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Ui;
