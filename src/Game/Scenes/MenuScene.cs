@@ -60,16 +60,17 @@ public static class MenuScene
         TurningCard.Build(canvas, new Vector2(-cardX, play.localPosition.Y), CardSecondsPerTurn);
         TurningCard.Build(canvas, new Vector2(cardX, play.localPosition.Y), CardSecondsPerTurn, startAngle: 180);
         Text("Caption", play, new Vector2(0, 150), new Vector2(900, 60), "New game", 44, bold: true, color: cream);
-        var choices = new (string caption, Action choose)[]
+        var choices = new (string name, GameDifficulty level, Action choose)[]
         {
-            ("Easy\n<size=26>14 cards</size>", difficulty.Easy),
-            ("Medium\n<size=26>24 cards</size>", difficulty.Medium),
-            ("Hard\n<size=26>48 cards</size>", difficulty.Hard),
+            ("Easy", GameDifficulty.EASY, difficulty.Easy),
+            ("Medium", GameDifficulty.MEDIUM, difficulty.Medium),
+            ("Hard", GameDifficulty.HARD, difficulty.Hard),
         };
         for (var i = 0; i < choices.Length; i++)
         {
-            var choose = choices[i].choose;
-            ClickButton(choices[i].caption.Split('\n')[0], play, new Vector2((i - 1) * 300, 10), difficultySize, choices[i].caption, i == 0 ? accent : i == 1 ? gold : danger, () =>
+            var (choiceName, level, choose) = choices[i];
+            var caption = $"{choiceName}\n<size=26>{DifficultyTable.DeckSize(level)} cards</size>";
+            ClickButton(choiceName, play, new Vector2((i - 1) * 300, 10), difficultySize, caption, i == 0 ? accent : i == 1 ? gold : danger, () =>
             {
                 choose();
                 loader.LoadScene(GameScene.name);
