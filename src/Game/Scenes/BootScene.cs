@@ -46,10 +46,9 @@ public static class BootScene
         OnlineExtras.BuildKept();
         SignInService.Build();
 
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
+        var canvas = FeltCanvas();
         var vignette = Stretch("Vignette", canvas);
-        FadeInOnArrival.Build(vignette, tableArt, () => Paint(vignette.AddComponent<Image>(), Color.white, TableArt.shared.vignette, takesPointer: false));
+        FadeInOnArrival.Build(vignette, tableArt, () => Vignette(vignette));
         Text("Title", canvas, new Vector2(0, 330), new Vector2(1600, 170), "Zuvo Kird Mortix", 128, bold: true, color: cream);
         Text("Categories", canvas, new Vector2(0, 200), new Vector2(1200, 70),
             $"{Palette.Word(CategoryStyle.zuvo)}   {Palette.Word(CategoryStyle.kird)}   {Palette.Word(CategoryStyle.mortix)}", 52, bold: true);

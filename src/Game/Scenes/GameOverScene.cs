@@ -38,9 +38,7 @@ public static class GameOverScene
     public static void Build(Texture? shareImage)
     {
         var look = TableArt.shared;
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var canvas = VignettedCanvas();
         var loader = canvas.AddComponent<SceneLoader>();
 
         Text("Title", canvas, new Vector2(0, 480), new Vector2(1200, 110), "Results", 84, bold: true, color: cream);

@@ -69,9 +69,7 @@ public static class GameScene
         game._cardDeckObject = catalogue;
         game.levelBGM = GameSounds.LevelMusic;
 
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var canvas = VignettedCanvas();
 
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
@@ -109,8 +107,7 @@ public static class GameScene
 
     internal static void BuildCardsError(string message)
     {
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
+        var canvas = FeltCanvas();
         var panel = Picture("Panel", canvas, Vector2.Zero, Layout.alertPanel, slateSolid, TableArt.shared.rounded).sceneObject;
         Text("Title", panel, new Vector2(0, Layout.alertPanel.Y / 2 - 70), new Vector2(Layout.alertPanel.X - 80, 70), "The cards could not be read", 44, bold: true);
         Text("Message", panel, new Vector2(0, -20), new Vector2(Layout.alertPanel.X - 120, 380), message, 28);

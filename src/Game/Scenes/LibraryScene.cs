@@ -48,9 +48,7 @@ public static class LibraryScene
     {
         var catalogue = art.deck;
         var look = TableArt.shared;
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var canvas = VignettedCanvas();
         var library = Node("Library", canvas, Vector2.Zero, Vector2.Zero).AddComponent<Library>();
         library.cardDeckObject = catalogue;
 

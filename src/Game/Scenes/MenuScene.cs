@@ -40,9 +40,7 @@ public static class MenuScene
         var look = TableArt.shared;
         AudioService.Build();
 
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var canvas = VignettedCanvas();
 
         var services = new SceneObject("Menu");
         var loader = services.AddComponent<SceneLoader>();

@@ -12,6 +12,26 @@ namespace ZuvoKirdMortix.Scenes;
 /// </summary>
 public static class SceneUi
 {
+    /// <summary>The root every scene draws on: the felt over the whole canvas.</summary>
+    public static SceneObject FeltCanvas()
+    {
+        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
+        Paint(canvas.AddComponent<Image>(), Palette.felt, null, takesPointer: false);
+        return canvas;
+    }
+
+    /// <summary>The felt darkened towards its edges, as the menu, the table, the library and the results show it.</summary>
+    public static SceneObject VignettedCanvas()
+    {
+        var canvas = FeltCanvas();
+        Vignette(Stretch("Vignette", canvas));
+        return canvas;
+    }
+
+    /// <summary>Paints the vignette on a layer that covers the canvas; the boot scene paints it once the table art is there.</summary>
+    public static Image Vignette(SceneObject layer) =>
+        Paint(layer.AddComponent<Image>(), Color.white, TableArt.shared.vignette, takesPointer: false);
+
     public static SceneObject Node(string name, SceneObject? parent, Vector2 localPosition, Vector2 size)
     {
         var node = new SceneObject(name, parent)
