@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Services;
@@ -94,17 +95,8 @@ public static class GameOverScene
     /// <summary>The card back, the game's own picture, as the fixed picture to share; none when the catalogue cannot be painted.</summary>
     private static Texture? SharePicture()
     {
-        try
-        {
-            var back = GameScene.sharedArt.Value.deck.cardBack;
-            if (back is null) return null;
-            var r = back.rect;
-            return new Texture((int)r.width, (int)r.height, back.texture.GetPixels((int)r.x, (int)r.y, (int)r.width, (int)r.height), "share card");
-        }
-        catch (CardsFileException e)
-        {
-            Log.Write(e.Message);
-            return null;
-        }
+        if (CardArtSource.shared.art?.deck.cardBack is not { } back) return null;
+        var r = back.rect;
+        return new Texture((int)r.width, (int)r.height, back.texture.GetPixels((int)r.x, (int)r.y, (int)r.width, (int)r.height), "share card");
     }
 }

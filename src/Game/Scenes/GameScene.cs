@@ -31,24 +31,11 @@ public static class GameScene
 {
     public const string name = "Game";
 
-    // Painting the catalogue takes a moment, so it is done once per run; a bad cards file stays bad.
-    internal static readonly Lazy<CardArt> sharedArt = new(() => CatalogueLoader.Load());
-
     /// <summary>The scene with the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
     public static void Build()
     {
-        CardArt art;
-        try
-        {
-            art = sharedArt.Value;
-        }
-        catch (CardsFileException e)
-        {
-            Log.Write(e.Message);
-            BuildCardsError(e.Message);
-            return;
-        }
-        Build(art);
+        if (CardArtSource.shared.art is { } art) Build(art);
+        else BuildCardsError(CardArtSource.shared.error!);
     }
 
     public static void Build(CardArt art)

@@ -30,18 +30,8 @@ public static class LibraryScene
     /// <summary>The library over the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
     public static void Build()
     {
-        CardArt art;
-        try
-        {
-            art = GameScene.sharedArt.Value;
-        }
-        catch (CardsFileException e)
-        {
-            Log.Write(e.Message);
-            GameScene.BuildCardsError(e.Message);
-            return;
-        }
-        Build(art);
+        if (CardArtSource.shared.art is { } art) Build(art);
+        else GameScene.BuildCardsError(CardArtSource.shared.error!);
     }
 
     public static void Build(CardArt art)

@@ -170,18 +170,9 @@ public static class MenuScene
     private static Func<int, Sprite?> PictureOfPage(ILog log)
     {
         void CouldNotPaint(Exception e) => log.Write("The how-to-play pictures could not be painted: " + e.Message);
+        // The cards are those the art was painted from, read and checked as it was.
         var cast = new Lazy<HowToPlayPictures.Cast?>(() =>
-        {
-            try
-            {
-                return HowToPlayPictures.CastFrom(GameScene.sharedArt.Value.deck.ReadCards());
-            }
-            catch (CardsFileException e)
-            {
-                CouldNotPaint(e);
-                return null;
-            }
-        });
+            CardArtSource.shared.art is { } art ? HowToPlayPictures.CastFrom(art.deck.ReadCards()) : null);
         return page =>
         {
             try
