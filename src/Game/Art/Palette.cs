@@ -28,6 +28,9 @@ public static class Palette
     /// </summary>
     public static readonly Color backdrop = Hex("#0B2318");
 
+    /// <summary>A lane's ground: the felt shows through it, darkened.</summary>
+    public static readonly Color lane = new(0.08f, 0.12f, 0.15f, 0.5f);
+
     public static readonly Color zuvo = Hex("#2E86DE");
     public static readonly Color kird = Hex("#E67E22");
     public static readonly Color mortix = Hex("#8E44AD");
@@ -35,6 +38,9 @@ public static class Palette
     /// <summary>The colour as the painters take it; the channels come back to the bytes they were written as.</summary>
     public static SKColor ToSkia(this Color color) =>
         new(Channel(color.r), Channel(color.g), Channel(color.b), Channel(color.a));
+
+    /// <summary>A category's colour as the scenes tint with it.</summary>
+    public static Color Of(CategoryStyle style) => new(style.color.Red / 255f, style.color.Green / 255f, style.color.Blue / 255f);
 
     /// <summary>A category's word in its colour, for rich text.</summary>
     public static string Word(CategoryStyle style, bool bold = false)

@@ -71,7 +71,7 @@ public static class GameOverScene
         };
         ButtonRow(canvas, -420, sharing);
         menu.deletedNote = Text("Deleted Note", canvas, new Vector2(0, -510), new Vector2(1200, 50), "", 30, color: cream.WithAlpha(0.8f));
-        menu.alert = GameScene.BuildAlert(canvas);
+        menu.alert = AlertDialog.Build(canvas);
     }
 
     private static (Label value, SceneObject best) Row(SceneObject panel, string caption, float y, string startText, TableArt look)

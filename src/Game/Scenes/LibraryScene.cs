@@ -31,7 +31,7 @@ public static class LibraryScene
     public static void Build()
     {
         if (CardArtSource.shared.art is { } art) Build(art);
-        else GameScene.BuildCardsError(CardArtSource.shared.error!);
+        else CardsError.Build(CardArtSource.shared.error!);
     }
 
     public static void Build(CardArt art)

@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Ui;
 
 namespace ZuvoKirdMortix.Scenes;
 
@@ -113,6 +114,12 @@ public static class SceneUi
         Paint(dim, Palette.backdrop, null, takesPointer: true);
         return (layer, dim);
     }
+
+    /// <summary>The title band of an overlay, from the top bar down over the lanes' letter headers, which would show through a title.</summary>
+    public static SceneObject TitleBand(SceneObject layer) =>
+        Picture("Title Band", layer, Layout.OnCanvas(Layout.canvasCentre.X, Layout.overlayBandY), new Vector2(Layout.canvasSize.X, Layout.overlayBandHeight), Palette.slateSolid).sceneObject;
+
+    public static void CloseWithEscape(SceneObject view, Action close) => view.AddComponent<CloseOnEscape>().onEscape.AddListener(close);
 
     /// <summary>Text a player must read is never smaller than this.</summary>
     public const float minimumFontSize = 22;
