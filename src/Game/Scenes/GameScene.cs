@@ -24,13 +24,6 @@ public static class GameScene
 {
     public const string name = "Game";
 
-    /// <summary>The scene with the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
-    public static void Build()
-    {
-        if (CardArtSource.shared.art is { } art) Build(art);
-        else CardsError.Build(CardArtSource.shared.error!);
-    }
-
     public static void Build(CardArt art)
     {
         var catalogue = art.deck;

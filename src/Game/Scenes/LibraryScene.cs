@@ -27,13 +27,6 @@ public static class LibraryScene
     private const int GridColumns = 7;
     private const float ZoomedScale = 0.92f;
 
-    /// <summary>The library over the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
-    public static void Build()
-    {
-        if (CardArtSource.shared.art is { } art) Build(art);
-        else CardsError.Build(CardArtSource.shared.error!);
-    }
-
     public static void Build(CardArt art)
     {
         var catalogue = art.deck;
