@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using ZuvoKirdMortix.Art;
 using Raylib_cs;
 using ZuvoKirdMortix.Desktop.Hosting;
 using ZuvoKirdMortix.Engine.Media;
@@ -21,7 +22,7 @@ namespace ZuvoKirdMortix.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>The table felt, shown wherever the scene leaves the canvas uncovered.</summary>
-    public static readonly EngineColor TableGreen = EngineColor.FromHex("#1E5B3F")!.Value;
+    public static readonly EngineColor TableGreen = Palette.felt;
 
     /// <summary>How a button that is not interactable tints its graphic.</summary>
     private static readonly EngineColor disabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);

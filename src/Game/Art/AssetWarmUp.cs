@@ -1,7 +1,5 @@
-using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Catalogue.Sounds;
-using ZuvoKirdMortix.Scenes;
 
 namespace ZuvoKirdMortix.Art;
 
@@ -16,21 +14,11 @@ namespace ZuvoKirdMortix.Art;
 public static class AssetWarmUp
 {
     /// <summary>The card art once it is painted, for its timings; null before that or when the cards file failed.</summary>
-    public static CardArt? paintedCardArt => GameScene.sharedArt.IsValueCreated ? GameScene.sharedArt.Value : null;
+    public static CardArt? paintedCardArt => CardArtSource.shared.paintedArt;
 
     private static readonly Lazy<Task> table = new(() => Task.Run(() => _ = TableArt.shared));
 
-    private static readonly Lazy<Task> cards = new(() => Task.Run(() =>
-    {
-        try
-        {
-            _ = GameScene.sharedArt.Value;
-        }
-        catch (CardsFileException)
-        {
-            // Kept by the lazy value; the game scene shows it.
-        }
-    }));
+    private static readonly Lazy<Task> cards = new(() => Task.Run(CardArtSource.shared.Paint));
 
     /// <summary>Done once <see cref="TableArt.shared"/> is painted; started here or by the first scene that asks.</summary>
     public static Task tableArt => table.Value;

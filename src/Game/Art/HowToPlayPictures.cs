@@ -15,15 +15,14 @@ public static class HowToPlayPictures
     public const int width = 1000;
     public const int height = 560;
 
-    private static readonly SKColor felt = SKColor.Parse("#1E5B3F");
-    private static readonly SKColor gold = SKColor.Parse("#F5B041");
-    private static readonly SKColor cream = SKColor.Parse("#FBF8F1");
-    private static readonly SKColor red = SKColor.Parse("#E74C3C");
-    private static readonly SKColor green = SKColor.Parse("#27AE60");
+    private static readonly SKColor felt = Palette.felt.ToSkia();
+    private static readonly SKColor gold = Palette.gold.ToSkia();
+    private static readonly SKColor cream = Palette.cream.ToSkia();
 
     // A card on a page, 150 x 244 like a table card.
     private const float CardWidth = 150;
     private static readonly float cardHeight = CardWidth * CardLayout.size.Y / CardLayout.size.X;
+    private const float MarkSize = 84;
 
     /// <summary>The cards the pages show, by category and letter, and their contents.</summary>
     public sealed record Cast(Func<Slot, char, (Card card, ContentEntry entry)> pick);
@@ -42,7 +41,7 @@ public static class HowToPlayPictures
     public static Sprite Build(Cast cast) => Paint("build", c =>
     {
         FullCard(c, cast, Slot.ZUVO, 'Z', 250, 280, blank: true);
-        Arrow(c, 390, 280, 610, 280, gold);
+        Marks.Arrow(c, new SKPoint(390, 280), new SKPoint(610, 280), gold);
         FullCard(c, cast, Slot.ZUVO, 'Z', 750, 280, blank: false);
         Caption(c, "clue", 250, 470);
         Caption(c, "picture + word", 750, 470);
@@ -53,9 +52,9 @@ public static class HowToPlayPictures
         for (var i = 0; i < 3; i++)
             Category(c, CategoryStyle.categories[i], 200 + i * 300, 110, 150);
         FullCard(c, cast, Slot.KIRD, 'K', 500, 420, blank: false, scale: 0.8f);
-        Arrow(c, 500, 300, 500, 210, gold);
-        Cross(c, 290, 250, red);
-        Cross(c, 710, 250, red);
+        Marks.Arrow(c, new SKPoint(500, 300), new SKPoint(500, 210), gold);
+        Mark(Marks.Cross, c, 290, 250);
+        Mark(Marks.Cross, c, 710, 250);
     });
 
     public static Sprite LetterOrder(Cast cast) => Paint("letters", c =>
@@ -65,7 +64,7 @@ public static class HowToPlayPictures
         {
             var x = 200 + i * 200;
             FullCard(c, cast, Slot.ZUVO, word[i], x, 250, blank: false, scale: 0.9f);
-            if (i < word.Length - 1) Arrow(c, x + 72, 250, x + 128, 250, gold);
+            if (i < word.Length - 1) Marks.Arrow(c, new SKPoint(x + 72, 250), new SKPoint(x + 128, 250), gold);
         }
         Letters(c, CategoryStyle.kird, 500, 450);
         Letters(c, CategoryStyle.mortix, 500, 515);
@@ -90,7 +89,7 @@ public static class HowToPlayPictures
             FullCard(c, cast, Slot.MORTIX, word[i], x, 250, blank: false, scale: 0.8f);
             Coin(c, x, 420, cast.pick(Slot.MORTIX, word[i]).card.value);
         }
-        Check(c, 500, 505, green);
+        Mark(Marks.Check, c, 500, 505);
     });
 
     public static Sprite Lifelines(Cast cast) => Paint("lifelines", c =>
@@ -99,9 +98,9 @@ public static class HowToPlayPictures
         Pill(c, 750, 150, "Hint");
         for (var i = 0; i < 3; i++)
             Category(c, CategoryStyle.categories[i], 120 + i * 130, 380, 110);
-        Cross(c, 120, 380, red);
+        Mark(Marks.Cross, c, 120, 380);
         FullCard(c, cast, Slot.MORTIX, 'M', 750, 390, blank: false, scale: 0.7f);
-        Check(c, 850, 300, green);
+        Mark(Marks.Check, c, 850, 300);
     });
 
     public static Sprite Scoring() => Paint("scoring", c =>
@@ -209,39 +208,9 @@ public static class HowToPlayPictures
     private static void Coin(SKCanvas c, float x, float y, int points) =>
         CardPainter.Value(c, SKRect.Create(x - 36, y - 36, 72, 72), points);
 
-    private static void Arrow(SKCanvas c, float x0, float y0, float x1, float y1, SKColor color)
-    {
-        using var paint = new SKPaint { IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeCap = SKStrokeCap.Round };
-        var angle = MathF.Atan2(y1 - y0, x1 - x0);
-        const float head = 30;
-        c.DrawLine(x0, y0, x1 - MathF.Cos(angle) * head * 0.6f, y1 - MathF.Sin(angle) * head * 0.6f, paint);
-        using var tip = new SKPath();
-        tip.MoveTo(x1, y1);
-        tip.LineTo(x1 - head * MathF.Cos(angle - 0.5f), y1 - head * MathF.Sin(angle - 0.5f));
-        tip.LineTo(x1 - head * MathF.Cos(angle + 0.5f), y1 - head * MathF.Sin(angle + 0.5f));
-        tip.Close();
-        using var fill = new SKPaint { IsAntialias = true, Color = color };
-        c.DrawPath(tip, fill);
-    }
-
-    private static void Cross(SKCanvas c, float x, float y, SKColor color)
-    {
-        using var paint = new SKPaint { IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
-        c.DrawLine(x - 30, y - 30, x + 30, y + 30, paint);
-        c.DrawLine(x - 30, y + 30, x + 30, y - 30, paint);
-    }
-
-    private static void Check(SKCanvas c, float x, float y, SKColor color)
-    {
-        using var disc = new SKPaint { IsAntialias = true, Color = color };
-        c.DrawCircle(x, y, 40, disc);
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
-        using var tick = new SKPath();
-        tick.MoveTo(x - 18, y);
-        tick.LineTo(x - 4, y + 15);
-        tick.LineTo(x + 20, y - 14);
-        c.DrawPath(tick, paint);
-    }
+    // A right or wrong mark as the table shows it, centred on (x, y).
+    private static void Mark(Action<SKCanvas, SKRect> mark, SKCanvas c, float x, float y) =>
+        mark(c, SKRect.Create(x - MarkSize / 2, y - MarkSize / 2, MarkSize, MarkSize));
 
     private static void Clock(SKCanvas c, float x, float y)
     {

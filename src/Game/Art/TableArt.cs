@@ -64,11 +64,11 @@ public sealed class TableArt
         var circle = Add("circle", 96, 96, (c, r) => Circle(c, r, SKColors.White));
         var markReached = Add("mark-reached", 64, 64, (c, r) => Mark(c, r, reached: true));
         var markUnreached = Add("mark-unreached", 64, 64, (c, r) => Mark(c, r, reached: false));
-        var check = Add("check", 160, 160, Check);
-        var cross = Add("cross", 160, 160, Cross);
+        var check = Add("check", 160, 160, Marks.Check);
+        var cross = Add("cross", 160, 160, Marks.Cross);
         var vignette = Add("vignette", 256, 160, Vignette);
-        var arrowLeft = Add("arrow-left", 96, 96, (c, r) => Arrow(c, r, -1));
-        var arrowRight = Add("arrow-right", 96, 96, (c, r) => Arrow(c, r, 1));
+        var arrowLeft = Add("arrow-left", 96, 96, (c, r) => Marks.Chevron(c, r, -1));
+        var arrowRight = Add("arrow-right", 96, 96, (c, r) => Marks.Chevron(c, r, 1));
         var close = Add("close", 96, 96, CloseMark);
         var emblems = CategoryStyle.categories.ToDictionary(s => s.slot, s => Add("emblem/" + s.word, 128, 128, (c, r) => Emblem(c, r, s)));
         var letters = CategoryStyle.categories.SelectMany(s => s.word.Distinct().Select(letter => (style: s, letter))).ToList();
@@ -136,7 +136,7 @@ public sealed class TableArt
         var radius = r.Width / 2 - 2;
         if (reached)
         {
-            using var disc = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#F5B041") };
+            using var disc = new SKPaint { IsAntialias = true, Color = Palette.gold.ToSkia() };
             c.DrawCircle(r.MidX, r.MidY, radius, disc);
             using var rim = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
             c.DrawCircle(r.MidX, r.MidY, radius - 4, rim);
@@ -147,30 +147,6 @@ public sealed class TableArt
         c.DrawCircle(r.MidX, r.MidY, radius - 7, ring);
     }
 
-    private static void Check(SKCanvas c, SKRect r)
-    {
-        using var disc = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#27AE60") };
-        c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 4, disc);
-        using var ring = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
-        c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 10, ring);
-        using var tick = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.11f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
-        using var path = new SKPath();
-        path.MoveTo(r.Left + r.Width * 0.28f, r.Top + r.Height * 0.52f);
-        path.LineTo(r.Left + r.Width * 0.44f, r.Top + r.Height * 0.68f);
-        path.LineTo(r.Left + r.Width * 0.73f, r.Top + r.Height * 0.36f);
-        c.DrawPath(path, tick);
-    }
-
-    private static void Cross(SKCanvas c, SKRect r)
-    {
-        using var disc = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#E74C3C") };
-        c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 4, disc);
-        using var line = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.12f, StrokeCap = SKStrokeCap.Round };
-        var a = r.Width * 0.32f;
-        c.DrawLine(r.Left + a, r.Top + a, r.Right - a, r.Bottom - a, line);
-        c.DrawLine(r.Right - a, r.Top + a, r.Left + a, r.Bottom - a, line);
-    }
-
     // Clear in the middle, darkening towards the edges; stretched over the whole table.
     private static void Vignette(SKCanvas c, SKRect r)
     {
@@ -179,18 +155,6 @@ public sealed class TableArt
         using var paint = new SKPaint { Shader = shader };
         c.Scale(1, r.Height / r.Width, r.MidX, r.MidY);
         c.DrawRect(SKRect.Create(r.Left, r.MidY - r.Width / 2, r.Width, r.Width), paint);
-    }
-
-    private static void Arrow(SKCanvas c, SKRect r, int direction)
-    {
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.14f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
-        using var path = new SKPath();
-        var tip = r.MidX + direction * r.Width * 0.16f;
-        var back = r.MidX - direction * r.Width * 0.14f;
-        path.MoveTo(back, r.Top + r.Height * 0.22f);
-        path.LineTo(tip, r.MidY);
-        path.LineTo(back, r.Bottom - r.Height * 0.22f);
-        c.DrawPath(path, paint);
     }
 
     private static void CloseMark(SKCanvas c, SKRect r)

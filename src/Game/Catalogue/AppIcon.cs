@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Engine.Media;
 
 namespace ZuvoKirdMortix.Catalogue;
@@ -15,8 +16,8 @@ public static class AppIcon
     /// <summary>The sizes the desktop's icon theme looks for.</summary>
     public static readonly IReadOnlyList<int> sizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
-    private static readonly SKColor backColor = SKColor.Parse("#1F3A5F");
-    private static readonly SKColor gold = SKColor.Parse("#E8C872");
+    private static readonly SKColor backColor = Palette.cardBack.ToSkia();
+    private static readonly SKColor gold = Palette.paleGold.ToSkia();
 
     /// <summary>The icon as <paramref name="size"/>×<paramref name="size"/> unpremultiplied RGBA bytes, rows top first.</summary>
     public static byte[] Pixels(int size)

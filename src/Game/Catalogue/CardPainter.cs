@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Engine.Media;
 
@@ -10,11 +11,11 @@ namespace ZuvoKirdMortix.Catalogue;
 /// </summary>
 public static class CardPainter
 {
-    public static readonly SKColor faceColor = SKColor.Parse("#FBF8F1");
+    public static readonly SKColor faceColor = Palette.cream.ToSkia();
     public static readonly SKColor ink = SKColor.Parse("#2C3E50");
     private static readonly SKColor faceEdge = SKColor.Parse("#D9CFBB");
-    private static readonly SKColor backColor = SKColor.Parse("#1F3A5F");
-    private static readonly SKColor gold = SKColor.Parse("#F5B041");
+    private static readonly SKColor backColor = Palette.cardBack.ToSkia();
+    private static readonly SKColor gold = Palette.gold.ToSkia();
     // Face and back share the rounding, so the back lines up with the face's edge.
     private const float CornerRatio = 0.08f;
 
@@ -155,7 +156,7 @@ public static class CardPainter
                 c.DrawPath(mark, pattern);
             }
         c.Restore();
-        using var frame = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#E8C872"), Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.015f };
+        using var frame = new SKPaint { IsAntialias = true, Color = Palette.paleGold.ToSkia(), Style = SKPaintStyle.Stroke, StrokeWidth = r.Width * 0.015f };
         c.DrawRoundRect(inner, radius * 0.6f, radius * 0.6f, frame);
         var medal = r.Width * 0.26f;
         using var disc = new SKPaint { IsAntialias = true, Color = backColor };

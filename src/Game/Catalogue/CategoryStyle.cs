@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Cards;
 
 namespace ZuvoKirdMortix.Catalogue;
@@ -6,12 +7,12 @@ namespace ZuvoKirdMortix.Catalogue;
 /// <summary>How each category looks: a colour and an emblem shape, so that shape and colour both tell it apart.</summary>
 public sealed record CategoryStyle(Slot slot, string word, SKColor color, int emblemCorners)
 {
-    public static readonly CategoryStyle zuvo = new(Slot.ZUVO, "ZUVO", SKColor.Parse("#2E86DE"), 0);
-    public static readonly CategoryStyle kird = new(Slot.KIRD, "KIRD", SKColor.Parse("#E67E22"), 3);
-    public static readonly CategoryStyle mortix = new(Slot.MORTIX, "MORTIX", SKColor.Parse("#8E44AD"), 6);
+    public static readonly CategoryStyle zuvo = new(Slot.ZUVO, "ZUVO", Palette.zuvo.ToSkia(), 0);
+    public static readonly CategoryStyle kird = new(Slot.KIRD, "KIRD", Palette.kird.ToSkia(), 3);
+    public static readonly CategoryStyle mortix = new(Slot.MORTIX, "MORTIX", Palette.mortix.ToSkia(), 6);
 
     /// <summary>BASE cards belong to no category: slate with a four-pointed star.</summary>
-    public static readonly CategoryStyle none = new(Slot.BASE, "", SKColor.Parse("#5D6D7E"), 4);
+    public static readonly CategoryStyle none = new(Slot.BASE, "", Palette.muted.ToSkia(), 4);
 
     public static readonly IReadOnlyList<CategoryStyle> categories = [zuvo, kird, mortix];
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Cards;
 using ZuvoKirdMortix.Engine.Files;
 
@@ -30,7 +31,7 @@ public static class ContactSheet
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
-            canvas.Clear(SKColor.Parse("#1E5B3F"));
+            canvas.Clear(Palette.felt.ToSkia());
             for (var i = 0; i < entries.Count; i++)
             {
                 var entry = entries[i];

@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Online;

@@ -7,6 +7,7 @@ using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Scenes;
 using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Results;

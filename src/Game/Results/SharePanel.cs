@@ -8,6 +8,7 @@ using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Scenes;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Results;

@@ -10,6 +10,7 @@ using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Results;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;
@@ -45,13 +46,12 @@ public static class BootScene
         OnlineExtras.BuildKept();
         SignInService.Build();
 
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
+        var canvas = FeltCanvas();
         var vignette = Stretch("Vignette", canvas);
-        FadeInOnArrival.Build(vignette, tableArt, () => Paint(vignette.AddComponent<Image>(), Color.white, TableArt.shared.vignette, takesPointer: false));
+        FadeInOnArrival.Build(vignette, tableArt, () => Vignette(vignette));
         Text("Title", canvas, new Vector2(0, 330), new Vector2(1600, 170), "Zuvo Kird Mortix", 128, bold: true, color: cream);
         Text("Categories", canvas, new Vector2(0, 200), new Vector2(1200, 70),
-            "<color=#2E86DE>ZUVO</color>   <color=#E67E22>KIRD</color>   <color=#8E44AD>MORTIX</color>", 52, bold: true);
+            $"{Palette.Word(CategoryStyle.zuvo)}   {Palette.Word(CategoryStyle.kird)}   {Palette.Word(CategoryStyle.mortix)}", 52, bold: true);
         var cardHolder = Stretch("Card Holder", canvas);
         FadeInOnArrival.Build(cardHolder, cardArt, () => TurningCard.Build(cardHolder, new Vector2(0, -170), secondsPerTurn: 3.6f));
         var emblems = Stretch("Emblems", canvas);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Services;
@@ -8,6 +9,7 @@ using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Results;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;
@@ -37,9 +39,7 @@ public static class GameOverScene
     public static void Build(Texture? shareImage)
     {
         var look = TableArt.shared;
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var canvas = VignettedCanvas();
         var loader = canvas.AddComponent<SceneLoader>();
 
         Text("Title", canvas, new Vector2(0, 480), new Vector2(1200, 110), "Results", 84, bold: true, color: cream);
@@ -71,7 +71,7 @@ public static class GameOverScene
         };
         ButtonRow(canvas, -420, sharing);
         menu.deletedNote = Text("Deleted Note", canvas, new Vector2(0, -510), new Vector2(1200, 50), "", 30, color: cream.WithAlpha(0.8f));
-        menu.alert = GameScene.BuildAlert(canvas);
+        menu.alert = AlertDialog.Build(canvas);
     }
 
     private static (Label value, SceneObject best) Row(SceneObject panel, string caption, float y, string startText, TableArt look)
@@ -95,17 +95,8 @@ public static class GameOverScene
     /// <summary>The card back, the game's own picture, as the fixed picture to share; none when the catalogue cannot be painted.</summary>
     private static Texture? SharePicture()
     {
-        try
-        {
-            var back = GameScene.sharedArt.Value.deck.cardBack;
-            if (back is null) return null;
-            var r = back.rect;
-            return new Texture((int)r.width, (int)r.height, back.texture.GetPixels((int)r.x, (int)r.y, (int)r.width, (int)r.height), "share card");
-        }
-        catch (CardsFileException e)
-        {
-            Log.Write(e.Message);
-            return null;
-        }
+        if (CardArtSource.shared.art?.deck.cardBack is not { } back) return null;
+        var r = back.rect;
+        return new Texture((int)r.width, (int)r.height, back.texture.GetPixels((int)r.x, (int)r.y, (int)r.width, (int)r.height), "share card");
     }
 }

@@ -1,3 +1,4 @@
+using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Engine.Scene;
 
 namespace ZuvoKirdMortix.Scenes;
@@ -9,9 +10,16 @@ public static class GameScenes
     {
         [BootScene.Name] = BootScene.Build,
         [MenuScene.Name] = MenuScene.Build,
-        [GameScene.name] = GameScene.Build,
-        [LibraryScene.Name] = LibraryScene.Build,
+        [GameScene.name] = OverCatalogue(GameScene.Build),
+        [LibraryScene.Name] = OverCatalogue(LibraryScene.Build),
         [GameOverScene.Name] = GameOverScene.Build,
+    };
+
+    // A scene over the game's own catalogue; a cards file that cannot be read is shown in its place, not thrown.
+    private static Action OverCatalogue(Action<CardArt> build) => () =>
+    {
+        if (CardArtSource.shared.art is { } art) build(art);
+        else CardsError.Build(CardArtSource.shared.error!);
     };
 
     public static void RegisterAll(SceneManager scenes)

@@ -8,6 +8,7 @@ using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.Tutorial;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;
@@ -102,7 +103,7 @@ public static class GameTutorial
         var hint = Stretch(name, layer);
         if (arrowAt is { } at)
         {
-            var arrow = Picture("Arrow", hint, at - Layout.canvasCentre, arrowSize, gold, look.arrowRight).sceneObject;
+            var arrow = Picture("Arrow", hint, Layout.OnCanvas(at), arrowSize, gold, look.arrowRight).sceneObject;
             arrow.localRotation = new Vector3(0, 0, arrowAngle);
             var toward = new Vector3(MathF.Cos(arrowAngle * MathF.PI / 180), MathF.Sin(arrowAngle * MathF.PI / 180), 0) * 24;
             Tween.Sequence()
@@ -110,7 +111,7 @@ public static class GameTutorial
                 .Append(arrow.TweenLocalPosition(arrow.localPosition, 0.45f).SetEase(Ease.InOutSine))
                 .SetLoops(-1);
         }
-        var bubble = Picture("Bubble", hint, bubbleAt - Layout.canvasCentre, bubbleSize, slateSolid.WithAlpha(0.95f), look.rounded).sceneObject;
+        var bubble = Picture("Bubble", hint, Layout.OnCanvas(bubbleAt), bubbleSize, slateSolid.WithAlpha(0.95f), look.rounded).sceneObject;
         Text("Text", bubble, Vector2.Zero, bubbleSize - new Vector2(40, 24), text, 28, color: cream);
         hint.SetActive(false);
         return hint;
@@ -118,12 +119,12 @@ public static class GameTutorial
 
     /// <summary>A pulsing ring around a spot of the table.</summary>
     private static void Ring(SceneObject hint, Vector2 centre, Vector2 size, TableArt look) =>
-        Picture("Ring", hint, centre - Layout.canvasCentre, size, gold, look.outline).sceneObject.AddComponent<EndlessTween>();
+        Picture("Ring", hint, Layout.OnCanvas(centre), size, gold, look.outline).sceneObject.AddComponent<EndlessTween>();
 
     /// <summary>A ghost card that keeps travelling from the hand to each pile.</summary>
     private static void DragDemonstration(SceneObject hint, CardDeckObject catalogue)
     {
-        var ghost = Picture("Ghost Card", hint, Layout.hand - Layout.canvasCentre, Layout.smallCard, Color.white.WithAlpha(0.75f), catalogue.cardBack);
+        var ghost = Picture("Ghost Card", hint, Layout.OnCanvas(Layout.hand), Layout.smallCard, Color.white.WithAlpha(0.75f), catalogue.cardBack);
         var finger = Picture("Finger", ghost.sceneObject, new Vector2(20, -40), new Vector2(56, 56), cream.WithAlpha(0.9f), TableArt.shared.circle);
         finger.sceneObject.AddComponent<EndlessTween>();
         ghost.sceneObject.AddComponent<DragAnimation>();
@@ -150,7 +151,7 @@ public static class GameTutorial
     {
         var size = new Vector2(600, 110);
         var at = new Vector2(Layout.canvasSize.X - 45 - size.X / 2, Layout.hand.Y + 40);
-        var toast = Picture("Tutorial Over", parent, at - Layout.canvasCentre, size, slateSolid.WithAlpha(0.95f), look.rounded).sceneObject;
+        var toast = Picture("Tutorial Over", parent, Layout.OnCanvas(at), size, slateSolid.WithAlpha(0.95f), look.rounded).sceneObject;
         Text("Text", toast, Vector2.Zero, size - new Vector2(40, 20), "Tutorial over. From your next game on, the <b>?</b> buttons replay its tips.", 28, color: cream);
         toast.AddComponent<TimedDisable>().delay = 4f;
         toast.SetActive(false);

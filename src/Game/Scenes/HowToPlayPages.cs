@@ -1,4 +1,5 @@
 using ZuvoKirdMortix.Art;
+using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Tutorial;
 
@@ -16,7 +17,7 @@ public static class HowToPlayPages
             "Tap the deck to draw a card. Step through the pictures and the words until both fit the clue, then press <b>Check</b>. Every wrong check costs the card one of its 5 points.",
             HowToPlayPictures.Build),
         new("Sort it onto its pile",
-            "Drag the built card onto the pile of its category: <color=#2E86DE><b>ZUVO</b></color>, <color=#E67E22><b>KIRD</b></color> or <color=#8E44AD><b>MORTIX</b></color>. The wrong pile sends it back and lowers that pile's points.",
+            $"Drag the built card onto the pile of its category: {Palette.Word(CategoryStyle.zuvo, bold: true)}, {Palette.Word(CategoryStyle.kird, bold: true)} or {Palette.Word(CategoryStyle.mortix, bold: true)}. The wrong pile sends it back and lowers that pile's points.",
             HowToPlayPictures.Sort),
         new("In letter order",
             "A pile takes its cards in the order of its word: Z U V O, K I R D, M O R T I X. The header above each pile shows which letter is due.",

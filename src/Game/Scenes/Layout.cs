@@ -12,6 +12,11 @@ public static class Layout
     public static readonly Vector2 canvasSize = new(1920, 1200);
     public static readonly Vector2 canvasCentre = canvasSize / 2;
 
+    /// <summary>A canvas point as a local position on the canvas, whose pivot is its centre.</summary>
+    public static Vector2 OnCanvas(Vector2 canvasPoint) => canvasPoint - canvasCentre;
+
+    public static Vector2 OnCanvas(float x, float y) => OnCanvas(new Vector2(x, y));
+
     public static readonly Vector2 tableCard = new(170, 276);
     public static readonly Vector2 smallCard = new(110, 179);
     public static readonly Vector2 tinyCard = new(80, 130);
@@ -66,6 +71,10 @@ public static class Layout
     public static readonly Vector2 closeSize = new(84, 84);
     public static readonly Vector2 alertPanel = new(980, 600);
     public static readonly Vector2 alertButton = new(260, 84);
+    // A dialog panel's title near its top, and the width its message may fill.
+    public static readonly Vector2 alertTitleAt = new(0, alertPanel.Y / 2 - 70);
+    public static readonly Vector2 alertTitleSize = new(alertPanel.X - 80, 70);
+    public static readonly float alertMessageWidth = alertPanel.X - 120;
     public static readonly Vector2 progressPanel = new(1500, 760);
     public const float spreadColumnStep = 250;
     public static readonly Vector2 spreadHeadingSize = new(96, 96);

@@ -10,6 +10,7 @@ using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.TableInput;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;
@@ -26,30 +27,11 @@ public static class LibraryScene
     private const int GridColumns = 7;
     private const float ZoomedScale = 0.92f;
 
-    /// <summary>The library over the game's own catalogue; a cards file that cannot be read is shown, not thrown.</summary>
-    public static void Build()
-    {
-        CardArt art;
-        try
-        {
-            art = GameScene.sharedArt.Value;
-        }
-        catch (CardsFileException e)
-        {
-            Log.Write(e.Message);
-            GameScene.BuildCardsError(e.Message);
-            return;
-        }
-        Build(art);
-    }
-
     public static void Build(CardArt art)
     {
         var catalogue = art.deck;
         var look = TableArt.shared;
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var canvas = VignettedCanvas();
         var library = Node("Library", canvas, Vector2.Zero, Vector2.Zero).AddComponent<Library>();
         library.cardDeckObject = catalogue;
 

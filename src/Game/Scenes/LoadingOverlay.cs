@@ -5,6 +5,7 @@ using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Ui;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;

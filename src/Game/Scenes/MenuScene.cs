@@ -2,6 +2,7 @@ using System.Numerics;
 using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Audio;
 using ZuvoKirdMortix.Cards;
+using ZuvoKirdMortix.Catalogue;
 using ZuvoKirdMortix.Catalogue.Sounds;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Media;
@@ -14,6 +15,7 @@ using ZuvoKirdMortix.Table;
 using ZuvoKirdMortix.TableInput;
 using ZuvoKirdMortix.Tutorial;
 using ZuvoKirdMortix.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Scenes;
@@ -38,9 +40,7 @@ public static class MenuScene
         var look = TableArt.shared;
         AudioService.Build();
 
-        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
-        Paint(canvas.AddComponent<Image>(), felt, null, takesPointer: false);
-        Paint(Stretch("Vignette", canvas).AddComponent<Image>(), Color.white, look.vignette, takesPointer: false);
+        var canvas = VignettedCanvas();
 
         var services = new SceneObject("Menu");
         var loader = services.AddComponent<SceneLoader>();
@@ -50,7 +50,7 @@ public static class MenuScene
 
         Text("Title", canvas, new Vector2(0, 470), new Vector2(1600, 150), "Zuvo Kird Mortix", 110, bold: true, color: cream);
         Text("Categories", canvas, new Vector2(0, 370), new Vector2(1200, 70),
-            "<color=#2E86DE>ZUVO</color>   <color=#E67E22>KIRD</color>   <color=#8E44AD>MORTIX</color>", 48, bold: true);
+            $"{Palette.Word(CategoryStyle.zuvo)}   {Palette.Word(CategoryStyle.kird)}   {Palette.Word(CategoryStyle.mortix)}", 48, bold: true);
 
         var play = Picture("New Game", canvas, new Vector2(0, 90), new Vector2(1000, 400), slate, look.rounded).sceneObject;
         // Slowly turning cards on either side of the panel, a half turn apart: one shows its back while the other shows its front.
@@ -58,16 +58,17 @@ public static class MenuScene
         TurningCard.Build(canvas, new Vector2(-cardX, play.localPosition.Y), CardSecondsPerTurn);
         TurningCard.Build(canvas, new Vector2(cardX, play.localPosition.Y), CardSecondsPerTurn, startAngle: 180);
         Text("Caption", play, new Vector2(0, 150), new Vector2(900, 60), "New game", 44, bold: true, color: cream);
-        var choices = new (string caption, Action choose)[]
+        var choices = new (string name, GameDifficulty level, Action choose)[]
         {
-            ("Easy\n<size=26>14 cards</size>", difficulty.Easy),
-            ("Medium\n<size=26>24 cards</size>", difficulty.Medium),
-            ("Hard\n<size=26>48 cards</size>", difficulty.Hard),
+            ("Easy", GameDifficulty.EASY, difficulty.Easy),
+            ("Medium", GameDifficulty.MEDIUM, difficulty.Medium),
+            ("Hard", GameDifficulty.HARD, difficulty.Hard),
         };
         for (var i = 0; i < choices.Length; i++)
         {
-            var choose = choices[i].choose;
-            ClickButton(choices[i].caption.Split('\n')[0], play, new Vector2((i - 1) * 300, 10), difficultySize, choices[i].caption, i == 0 ? accent : i == 1 ? gold : Color.FromHex("#C0392B")!.Value, () =>
+            var (choiceName, level, choose) = choices[i];
+            var caption = $"{choiceName}\n<size=26>{DifficultyTable.DeckSize(level)} cards</size>";
+            ClickButton(choiceName, play, new Vector2((i - 1) * 300, 10), difficultySize, caption, i == 0 ? accent : i == 1 ? gold : danger, () =>
             {
                 choose();
                 loader.LoadScene(GameScene.name);
@@ -169,18 +170,9 @@ public static class MenuScene
     private static Func<int, Sprite?> PictureOfPage(ILog log)
     {
         void CouldNotPaint(Exception e) => log.Write("The how-to-play pictures could not be painted: " + e.Message);
+        // The cards are those the art was painted from, read and checked as it was.
         var cast = new Lazy<HowToPlayPictures.Cast?>(() =>
-        {
-            try
-            {
-                return HowToPlayPictures.CastFrom(GameScene.sharedArt.Value.deck.ReadCards());
-            }
-            catch (CardsFileException e)
-            {
-                CouldNotPaint(e);
-                return null;
-            }
-        });
+            CardArtSource.shared.art is { } art ? HowToPlayPictures.CastFrom(art.deck.ReadCards()) : null);
         return page =>
         {
             try

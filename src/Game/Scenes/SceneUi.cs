@@ -3,6 +3,7 @@ using ZuvoKirdMortix.Art;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Ui;
 
 namespace ZuvoKirdMortix.Scenes;
 
@@ -12,18 +13,25 @@ namespace ZuvoKirdMortix.Scenes;
 /// </summary>
 public static class SceneUi
 {
-    public static readonly Color felt = Color.FromHex("#1E5B3F")!.Value;
-    public static readonly Color slate = Color.FromHex("#1C2833")!.Value.WithAlpha(0.85f);
-    public static readonly Color slateSolid = Color.FromHex("#22303C")!.Value;
-    public static readonly Color cream = Color.FromHex("#FBF8F1")!.Value;
-    public static readonly Color gold = Color.FromHex("#F5B041")!.Value;
-    public static readonly Color accent = Color.FromHex("#17A589")!.Value;
-    public static readonly Color muted = Color.FromHex("#5D6D7E")!.Value;
-    /// <summary>
-    /// Behind an overlay: the felt as a dark veil would leave it, but opaque, since any see-through
-    /// veil lets the scene's texts be read under a dialog or a panel.
-    /// </summary>
-    public static readonly Color backdrop = Color.FromHex("#0B2318")!.Value;
+    /// <summary>The root every scene draws on: the felt over the whole canvas.</summary>
+    public static SceneObject FeltCanvas()
+    {
+        var canvas = Node("Canvas", null, Layout.canvasCentre, Layout.canvasSize);
+        Paint(canvas.AddComponent<Image>(), Palette.felt, null, takesPointer: false);
+        return canvas;
+    }
+
+    /// <summary>The felt darkened towards its edges, as the menu, the table, the library and the results show it.</summary>
+    public static SceneObject VignettedCanvas()
+    {
+        var canvas = FeltCanvas();
+        Vignette(Stretch("Vignette", canvas));
+        return canvas;
+    }
+
+    /// <summary>Paints the vignette on a layer that covers the canvas; the boot scene paints it once the table art is there.</summary>
+    public static Image Vignette(SceneObject layer) =>
+        Paint(layer.AddComponent<Image>(), Color.white, TableArt.shared.vignette, takesPointer: false);
 
     public static SceneObject Node(string name, SceneObject? parent, Vector2 localPosition, Vector2 size)
     {
@@ -103,9 +111,15 @@ public static class SceneUi
     {
         var layer = Stretch(name, canvas);
         var dim = Stretch("Backdrop", layer).AddComponent<Image>();
-        Paint(dim, backdrop, null, takesPointer: true);
+        Paint(dim, Palette.backdrop, null, takesPointer: true);
         return (layer, dim);
     }
+
+    /// <summary>The title band of an overlay, from the top bar down over the lanes' letter headers, which would show through a title.</summary>
+    public static SceneObject TitleBand(SceneObject layer) =>
+        Picture("Title Band", layer, Layout.OnCanvas(Layout.canvasCentre.X, Layout.overlayBandY), new Vector2(Layout.canvasSize.X, Layout.overlayBandHeight), Palette.slateSolid).sceneObject;
+
+    public static void CloseWithEscape(SceneObject view, Action close) => view.AddComponent<CloseOnEscape>().onEscape.AddListener(close);
 
     /// <summary>Text a player must read is never smaller than this.</summary>
     public const float minimumFontSize = 22;

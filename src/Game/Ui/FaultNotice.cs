@@ -2,6 +2,7 @@ using System.Numerics;
 using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Ui;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Ui;

@@ -5,6 +5,7 @@ using ZuvoKirdMortix.Engine.Rendering;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Services;
 using ZuvoKirdMortix.Scenes;
+using static ZuvoKirdMortix.Art.Palette;
 using static ZuvoKirdMortix.Scenes.SceneUi;
 
 namespace ZuvoKirdMortix.Ui;
@@ -18,17 +19,8 @@ public static class TurningCard
     /// <param name="startAngle">Where the turn starts, in degrees; 180 starts with the back to the viewer.</param>
     public static void Build(SceneObject parent, Vector2 at, float secondsPerTurn, float startAngle = 0)
     {
-        CardArt art;
-        try
-        {
-            art = GameScene.sharedArt.Value;
-        }
-        catch (CardsFileException e)
-        {
-            // The game scene shows this error in full; here the card is only left out.
-            Log.Write("No turning card: " + e.Message);
-            return;
-        }
+        // Without art the card is only left out; the scenes that need cards show the error.
+        if (CardArtSource.shared.art is not { } art) return;
         var card = Node("Turning Card", parent, at, new Vector2(size.X, size.Y));
         var mesh = card.AddComponent<MeshRenderer>();
         mesh.mesh = Mesh.Box(size, "card");

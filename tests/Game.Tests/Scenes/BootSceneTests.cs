@@ -29,7 +29,7 @@ public sealed class BootSceneTests : IDisposable
     {
         // Painted beforehand: the scene is told when they are ready through the two tasks alone.
         _ = TableArt.shared;
-        _ = GameScene.sharedArt.Value;
+        _ = CardArtSource.shared.art!;
         var tableArt = new TaskCompletionSource();
         var cardArt = new TaskCompletionSource();
         TestScenes.Load(host, () => BootScene.Build(tableArt.Task, cardArt.Task), BootScene.Name);
@@ -45,7 +45,7 @@ public sealed class BootSceneTests : IDisposable
         host.Step();
         var card = FindObjectOfType<CardTexture3D>();
         Assert.NotNull(card);
-        Assert.Same(GameScene.sharedArt.Value.deck.cardBack, card.backSprite);
+        Assert.Same(CardArtSource.shared.art!.deck.cardBack, card.backSprite);
         var fade = Child("Card Holder").GetComponent<CanvasGroup>()!;
         Assert.InRange(fade.alpha, 0, 0.5f);
         host.StepSeconds(0.5f);
@@ -64,7 +64,7 @@ public sealed class BootSceneTests : IDisposable
     {
         // Painted beforehand, so only the scene's own wait for its first frame holds the pictures back.
         _ = TableArt.shared;
-        _ = GameScene.sharedArt.Value;
+        _ = CardArtSource.shared.art!;
         TestScenes.Load(host, BootScene.Build, BootScene.Name);
         host.Step();
 
@@ -99,7 +99,7 @@ public sealed class BootSceneTests : IDisposable
     public void Art_that_is_ready_when_the_scene_is_built_shows_at_once_in_full()
     {
         _ = TableArt.shared;
-        _ = GameScene.sharedArt.Value;
+        _ = CardArtSource.shared.art!;
         TestScenes.Load(host, () => BootScene.Build(Task.CompletedTask, Task.CompletedTask), BootScene.Name);
 
         Assert.NotNull(FindObjectOfType<CardTexture3D>());

@@ -189,6 +189,22 @@ public sealed class MenuSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Easy")]
+    [InlineData("Medium")]
+    [InlineData("Hard")]
+    public void A_difficulty_button_names_as_many_cards_as_its_game_deals(string button)
+    {
+        host.fakes.settings.SetInt("tutorialEnabled", 0);
+        var caption = Find(button).children.Single(child => child.name == "Caption").GetComponent<Label>()!.text;
+
+        Press(button);
+        host.Step();
+
+        Assert.Equal(GameScene.name, host.runtime.scenes.activeSceneName);
+        Assert.EndsWith($"<size=26>{Game.Instance.deckSlot.cards.Count} cards</size>", caption);
+    }
+
     [Fact]
     public void Asking_for_the_tutorial_then_Hard_plays_the_tutorial_at_EASY_and_the_next_game_at_HARD()
     {
