@@ -26,8 +26,8 @@ public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFix
         // Two looks a few frames apart that agree: the page's bounce is over.
         Screenshot Settled()
         {
-            var last = session.Capture();
-            return Poll.First(() => (before: last, now: last = session.Capture()), looks => looks.now.MeanDifference(looks.before, page) < 0.3,
+            Screenshot? last = null;
+            return Poll.First(() => (before: last, now: last = session.Capture()), looks => looks.before is not null && looks.now.MeanDifference(looks.before, page) < 0.3,
                 TimeSpan.FromSeconds(5), TimeSpan.FromMilliseconds(150)).now
                 ?? throw Failure(session, "the page did not settle");
         }
