@@ -20,7 +20,7 @@ public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
         using var session = new GameSession(x.display, "first-run", seed: 7);
         var window = session.window;
 
-        var boot = Poll.Until(session.Capture, Screens.IsDetailed, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException($"the window stayed blank\n{session.Context()}");
+        var boot = Poll.First(session.Capture, Screens.IsDetailed, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException($"the window stayed blank\n{session.Context()}");
         session.shots.Save(boot, "boot");
         Screens.AssertBoot(boot, session.Context);
 
@@ -60,7 +60,7 @@ public class FirstRunTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
     {
         var menu = session.WaitForScene("Menu", 90, passing);
         var button = menu["New Game/" + level];
-        var shown = Poll.Until(session.Capture, shot => Screens.ButtonShows(shot, button, Palette.teal) || Screens.ButtonShows(shot, button, Palette.gold), TimeSpan.FromSeconds(15))
+        var shown = Poll.First(session.Capture, shot => Screens.ButtonShows(shot, button, Palette.teal) || Screens.ButtonShows(shot, button, Palette.gold), TimeSpan.FromSeconds(15))
                     ?? session.Capture();
         session.shots.Save(shown, $"menu-before-{name}");
         Screens.AssertMenu(shown, menu, session.Context);

@@ -24,7 +24,7 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
         // From the boot scene, which signs in to the leaderboard; the menu has no keys, so Hard is tapped.
         var menu = session.WaitForScene("Menu", 90, "Boot");
         var hard = menu["New Game/Hard"];
-        if (Poll.Until(session.Capture, shot => Screens.ButtonShows(shot, hard, Screens.HardRed), TimeSpan.FromSeconds(15)) is null)
+        if (Poll.First(session.Capture, shot => Screens.ButtonShows(shot, hard, Screens.HardRed), TimeSpan.FromSeconds(15)) is null)
             throw new InvalidOperationException($"the menu showed no Hard button\n{session.Context()}");
         session.window.Tap(hard.centre);
         var table = session.WaitForScene("Game");
@@ -35,7 +35,7 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
         var toggle = table["Ask Before Lifelines"];
         var off = session.Capture();
         session.window.Tap(toggle.centre);
-        var on = Poll.Until(session.Capture, shot => shot.MeanDifference(off, toggle) > 3, TimeSpan.FromSeconds(3))
+        var on = Poll.First(session.Capture, shot => shot.MeanDifference(off, toggle) > 3, TimeSpan.FromSeconds(3))
                  ?? throw new InvalidOperationException($"the tap on \"Ask before lifelines\" changed nothing on it\n{session.Context()}");
         session.shots.Save(on, "ask-before-lifelines");
 
@@ -77,13 +77,13 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
         var toggle = table["Ask Before Lifelines"];
         var counters = new CanvasRect(0, toggle.y, toggle.x, toggle.height);
         var running = session.Capture();
-        if (Poll.Until(session.Capture, shot => shot.MeanDifference(running, counters) > 0.5, TimeSpan.FromSeconds(3)) is null)
+        if (Poll.First(session.Capture, shot => shot.MeanDifference(running, counters) > 0.5, TimeSpan.FromSeconds(3)) is null)
             throw new InvalidOperationException($"the clock did not run before the pause\n{session.Context()}");
 
         using (var other = new OtherWindow(session.display))
         {
             other.Focus();
-            var veiled = Poll.Until(session.Capture, shot => Screens.ShowsPausedVeil(shot, running), TimeSpan.FromSeconds(10))
+            var veiled = Poll.First(session.Capture, shot => Screens.ShowsPausedVeil(shot, running), TimeSpan.FromSeconds(10))
                          ?? throw new InvalidOperationException($"no veil over the game without the focus\n{session.Context()}");
             var pause = Stopwatch.StartNew();
             session.shots.Save(veiled, "paused");
@@ -94,11 +94,11 @@ public class HardGameTests(XvfbDisplay x, ITestOutputHelper output) : IClassFixt
             Assert.True(later.MeanDifference(veiled, counters) < 0.2, $"the clock moved under the veil\n{session.Context()}");
             session.window.Focus();
             pause.Stop();
-            var back = Poll.Until(session.Capture, shot => !Screens.ShowsPausedVeil(shot, running), TimeSpan.FromSeconds(10))
+            var back = Poll.First(session.Capture, shot => !Screens.ShowsPausedVeil(shot, running), TimeSpan.FromSeconds(10))
                        ?? throw new InvalidOperationException($"the veil stayed after the focus came back\n{session.Context()}");
             session.shots.Save(back, "resumed");
             var resumed = back;
-            if (Poll.Until(session.Capture, shot => shot.MeanDifference(resumed, counters) > 0.5, TimeSpan.FromSeconds(3)) is null)
+            if (Poll.First(session.Capture, shot => shot.MeanDifference(resumed, counters) > 0.5, TimeSpan.FromSeconds(3)) is null)
                 throw new InvalidOperationException($"the clock did not run again after the pause\n{session.Context()}");
             return pause.Elapsed;
         }

@@ -26,21 +26,15 @@ public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFix
         // Two looks a few frames apart that agree: the page's bounce is over.
         Screenshot Settled()
         {
-            var deadline = DateTime.UtcNow.AddSeconds(5);
-            var last = session.Capture();
-            while (DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(150);
-                var now = session.Capture();
-                if (now.MeanDifference(last, page) < 0.3) return now;
-                last = now;
-            }
-            throw Failure(session, "the page did not settle");
+            Screenshot? last = null;
+            return Poll.First(() => (before: last, now: last = session.Capture()), looks => looks.before is not null && looks.now.MeanDifference(looks.before, page) < 0.3,
+                TimeSpan.FromSeconds(5), TimeSpan.FromMilliseconds(150)).now
+                ?? throw Failure(session, "the page did not settle");
         }
 
-        Poll.Until(session.Capture, shot => Screens.ButtonShows(shot, menu["How to play"], Screens.SlateButton), TimeSpan.FromSeconds(15));
+        Poll.First(session.Capture, shot => Screens.ButtonShows(shot, menu["How to play"], Screens.SlateButton), TimeSpan.FromSeconds(15));
         session.window.Tap(menu["How to play"].centre);
-        if (Poll.Until(session.Capture, shot => Enabled(shot, next), TimeSpan.FromSeconds(5)) is null)
+        if (Poll.First(session.Capture, shot => Enabled(shot, next), TimeSpan.FromSeconds(5)) is null)
             throw new InvalidOperationException($"the pages did not open\n{session.Context()}");
         var pages = new List<Screenshot> { Settled() };
         session.shots.Save(pages[0], "page-1");
@@ -74,7 +68,7 @@ public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFix
         session.window.Key("Escape");
         AssertClosed(session, menu, next, "esc");
         session.window.Tap(menu["How to play"].centre);
-        if (Poll.Until(session.Capture, shot => Enabled(shot, next), TimeSpan.FromSeconds(5)) is null)
+        if (Poll.First(session.Capture, shot => Enabled(shot, next), TimeSpan.FromSeconds(5)) is null)
             throw new InvalidOperationException($"the pages did not open again\n{session.Context()}");
         session.window.Tap(menu["How To Play/Card/Close"].centre);
         AssertClosed(session, menu, next, "close-button");
@@ -90,8 +84,8 @@ public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFix
         for (var tap = 0; tap < 3; tap++)
         {
             session.window.Tap(arrow.centre);
-            if (Poll.Until(session.Capture, shot => shot.MeanDifference(shown, page) > 4, TimeSpan.FromSeconds(2)) is null) continue;
-            return expected is null ? session.Capture() : Poll.Until(session.Capture, expected, TimeSpan.FromSeconds(2));
+            if (Poll.First(session.Capture, shot => shot.MeanDifference(shown, page) > 4, TimeSpan.FromSeconds(2)) is null) continue;
+            return expected is null ? session.Capture() : Poll.First(session.Capture, expected, TimeSpan.FromSeconds(2));
         }
         return null;
     }
@@ -101,7 +95,7 @@ public class HowToPlayTests(XvfbDisplay x, ITestOutputHelper output) : IClassFix
 
     private static void AssertClosed(GameSession session, Layout menu, CanvasRect next, string how)
     {
-        var shot = Poll.Until(session.Capture, s => s.ShareNear(next.Inset(0.2f), Palette.teal) < 0.1 && Screens.ButtonShows(s, menu["New Game/Easy"], Palette.teal), TimeSpan.FromSeconds(5))
+        var shot = Poll.First(session.Capture, s => s.ShareNear(next.Inset(0.2f), Palette.teal) < 0.1 && Screens.ButtonShows(s, menu["New Game/Easy"], Palette.teal), TimeSpan.FromSeconds(5))
                    ?? throw new InvalidOperationException($"{how} did not close the pages back to the menu\n{session.Context()}");
         session.shots.Save(shot, "closed-by-" + how);
         Screens.AssertMenu(shot, menu, session.Context);

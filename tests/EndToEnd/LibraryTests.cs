@@ -15,7 +15,7 @@ public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     {
         using var session = new GameSession(x.display, "library", seed: 3, null, null, "--scene", "Menu");
         var menu = session.WaitForScene("Menu");
-        var menuShot = Poll.Until(session.Capture, shot => Screens.ButtonShows(shot, menu["Card library"], Screens.SlateButton), TimeSpan.FromSeconds(15)) ?? session.Capture();
+        var menuShot = Poll.First(session.Capture, shot => Screens.ButtonShows(shot, menu["Card library"], Screens.SlateButton), TimeSpan.FromSeconds(15)) ?? session.Capture();
         Screens.AssertMenu(menuShot, menu, session.Context);
         session.window.Tap(menu["Card library"].centre);
 
@@ -23,7 +23,7 @@ public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         // The grid's cells in reading order: the first shows the first card of the tab chosen.
         var cells = library.All("Cards/Grid/Library Card");
         var first = cells[0].Inset(0.05f);
-        var all = Poll.Until(session.Capture, shot => ShowsCard(shot, first) && Selected(shot, library, "All cards"), TimeSpan.FromSeconds(15))
+        var all = Poll.First(session.Capture, shot => ShowsCard(shot, first) && Selected(shot, library, "All cards"), TimeSpan.FromSeconds(15))
                   ?? throw new InvalidOperationException($"the library opened without cards or on another tab\n{session.Context()}");
         session.shots.Save(all, "all-cards");
 
@@ -31,7 +31,7 @@ public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         foreach (var category in TablePlayer.Piles)
         {
             session.window.Tap(library["Tab " + category].centre);
-            tabShot = Poll.Until(session.Capture, shot => Selected(shot, library, category) && MostlyOf(shot, first) == category, TimeSpan.FromSeconds(5))
+            tabShot = Poll.First(session.Capture, shot => Selected(shot, library, category) && MostlyOf(shot, first) == category, TimeSpan.FromSeconds(5))
                       ?? throw new InvalidOperationException($"the {category} tab did not show a {category} card first (it shows {MostlyOf(session.Capture(), first)})\n{session.Context()}");
             session.shots.Save(tabShot, $"tab-{category}");
             foreach (var other in new[] { "All cards" }.Concat(TablePlayer.Piles).Where(tab => tab != category))
@@ -44,14 +44,14 @@ public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         Screenshot Zoom(CanvasRect cell, string name)
         {
             session.window.Tap(cell.centre);
-            var open = Poll.Until(session.Capture, ZoomOpen, TimeSpan.FromSeconds(5))
+            var open = Poll.First(session.Capture, ZoomOpen, TimeSpan.FromSeconds(5))
                        ?? throw new InvalidOperationException($"a tap on a card opened no zoomed view\n{session.Context()}");
             session.shots.Save(open, name);
             return open;
         }
         void AssertClosedBy(string how)
         {
-            var closed = Poll.Until(session.Capture, shot => !ZoomOpen(shot) && shot.MeanDifference(tabShot!, library["Cards"]) < 2, TimeSpan.FromSeconds(5))
+            var closed = Poll.First(session.Capture, shot => !ZoomOpen(shot) && shot.MeanDifference(tabShot!, library["Cards"]) < 2, TimeSpan.FromSeconds(5))
                          ?? throw new InvalidOperationException($"{how} did not close the zoomed view back to the grid\n{session.Context()}");
             session.shots.Save(closed, "closed-by-" + how);
         }
@@ -63,7 +63,7 @@ public class LibraryTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
 
         var secondZoom = Zoom(cells[1], "zoomed-second");
         session.window.Tap(library["Zoom Dock/Next"].centre);
-        var stepped = Poll.Until(session.Capture, shot => shot.MeanDifference(secondZoom, zoomed) > 4, TimeSpan.FromSeconds(3))
+        var stepped = Poll.First(session.Capture, shot => shot.MeanDifference(secondZoom, zoomed) > 4, TimeSpan.FromSeconds(3))
                       ?? throw new InvalidOperationException($"Next did not change the zoomed card\n{session.Context()}");
         session.shots.Save(stepped, "zoomed-next");
         // Under a category tab the next card is of the same category.

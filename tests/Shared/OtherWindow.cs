@@ -9,53 +9,26 @@ namespace ZuvoKirdMortix.Tests.Shared;
 public sealed class OtherWindow : IDisposable
 {
     private readonly Process process;
-    private readonly string display;
+    private readonly IReadOnlyDictionary<string, string?> environment;
     private readonly string windowId;
 
     /// <param name="geometry">An X geometry, such as "+0-0" or "1920x1200+0+0".</param>
     public OtherWindow(string display, string geometry = "+0-0")
     {
-        this.display = display;
-        process = Process.Start(StartInfo("xmessage", ["-geometry", geometry, "another program"]))!;
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (true)
+        environment = Tool.OnDisplay(display);
+        process = Process.Start(Tool.StartInfo("xmessage", ["-geometry", geometry, "another program"], environment))!;
+        windowId = Poll.First(() =>
         {
-            var (code, found) = XDoTool("search", "--name", "^xmessage$");
-            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (code == 0 && id is not null)
-            {
-                windowId = id.Trim();
-                break;
-            }
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("xmessage showed no window");
-            Thread.Sleep(100);
-        }
+            var (code, found, _) = Tool.Run("xdotool", ["search", "--name", "^xmessage$"], environment);
+            return code == 0 ? found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() : null;
+        }, id => id is not null, TimeSpan.FromSeconds(10))
+        ?? throw new TimeoutException("xmessage showed no window");
     }
 
     public void Focus()
     {
-        var (code, _) = XDoTool("windowfocus", "--sync", windowId);
+        var (code, _, _) = Tool.Run("xdotool", ["windowfocus", "--sync", windowId], environment);
         if (code != 0) throw new InvalidOperationException($"xdotool could not focus the window {windowId}");
-    }
-
-    private ProcessStartInfo StartInfo(string program, string[] arguments)
-    {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = display;
-        return start;
-    }
-
-    private (int exitCode, string output) XDoTool(params string[] arguments)
-    {
-        using var xdotool = Process.Start(StartInfo("xdotool", arguments))!;
-        var output = xdotool.StandardOutput.ReadToEndAsync();
-        xdotool.StandardError.ReadToEndAsync();
-        if (!xdotool.WaitForExit(TimeSpan.FromSeconds(20)))
-        {
-            xdotool.Kill();
-            return (-1, "");
-        }
-        return (xdotool.ExitCode, output.Result);
     }
 
     public void Dispose()

@@ -18,14 +18,29 @@ public sealed class HeadlessHost : IDisposable
     public readonly string dataPath;
 
     /// <param name="seed">Seeds the shared random generator; null leaves it as it is.</param>
-    public HeadlessHost(int? seed = 0)
+    /// <param name="web">A web client in place of the recording fake, for tests that talk to a real server; the caller disposes it.</param>
+    public HeadlessHost(int? seed = 0, IWebClient? web = null)
     {
         if (seed is { } value) Rng.Seed(value);
         dataPath = Path.Combine(Path.GetTempPath(), "zkm-headless-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
         fakes = FakePlatform.Create(dataPath);
-        runtime = new Runtime(fakes.platform);
+        runtime = new Runtime(web is null ? fakes.platform : WithWeb(fakes.platform, web));
     }
+
+    private static Platform WithWeb(Platform platform, IWebClient web) => new()
+    {
+        log = platform.log,
+        settings = platform.settings,
+        audio = platform.audio,
+        web = web,
+        browser = platform.browser,
+        shareSheet = platform.shareSheet,
+        notifications = platform.notifications,
+        gameServices = platform.gameServices,
+        screenCapture = platform.screenCapture,
+        persistentDataPath = platform.persistentDataPath,
+    };
 
     public IReadOnlyList<string> logLines => fakes.log.lines;
 

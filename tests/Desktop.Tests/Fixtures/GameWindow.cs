@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
 
 namespace ZuvoKirdMortix.Tests.Desktop.Fixtures;
@@ -8,13 +6,12 @@ namespace ZuvoKirdMortix.Tests.Desktop.Fixtures;
 /// <summary>The real game started on an X display, with its window found; killed when disposed.</summary>
 public sealed partial class GameWindow : IDisposable
 {
-    private readonly Process process;
-    private readonly StringBuilder output = new();
-    private readonly string display;
+    private readonly GameProcess process;
+    private readonly IReadOnlyDictionary<string, string?> environment;
     private readonly string dataDir;
     private readonly bool ownsDataDir;
 
-    public string windowId { get; }
+    public string windowId => process.windowId;
 
     /// <summary>Where the game keeps its files for this run (settings, layout dumps, screenshots of the test).</summary>
     public string dataDirectory => dataDir;
@@ -26,45 +23,18 @@ public sealed partial class GameWindow : IDisposable
 
     private GameWindow(string display, string? sharedDataDir, string[] arguments)
     {
-        this.display = display;
+        environment = Tool.OnDisplay(display);
         ownsDataDir = sharedDataDir is null;
         dataDir = sharedDataDir ?? Directory.CreateTempSubdirectory("zkm-window-test-").FullName;
-        process = Process.Start(ExternalTool.StartInfo(WindowTestEnvironment.GameExecutable, ["--data-dir", dataDir, .. arguments], display))!;
-        process.OutputDataReceived += (_, e) => Append(e.Data);
-        process.ErrorDataReceived += (_, e) => Append(e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        windowId = FindWindow();
+        process = new GameProcess(["--data-dir", dataDir, .. arguments], environment);
     }
 
-    public string log
-    {
-        get { lock (output) return output.ToString(); }
-    }
-
-    private void Append(string? line)
-    {
-        if (line is null) return;
-        lock (output) output.AppendLine(line);
-    }
-
-    private string FindWindow()
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (process.HasExited) throw new InvalidOperationException($"the game exited with {process.ExitCode} before showing a window:\n{log}");
-            var (code, found, _) = ExternalTool.Run("xdotool", ["search", "--name", "^Zuvo Kird Mortix$"], display, TimeSpan.FromSeconds(5));
-            var id = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (code == 0 && id is not null) return id.Trim();
-            Thread.Sleep(100);
-        }
-        throw new TimeoutException($"no game window appeared within 60 s:\n{log}");
-    }
+    /// <summary>What the game printed.</summary>
+    public string log => process.log;
 
     public (int width, int height) Size()
     {
-        var (_, info, error) = ExternalTool.Run("xwininfo", ["-id", windowId], display);
+        var (_, info, error) = Tool.Run("xwininfo", ["-id", windowId], environment);
         var width = WidthLine().Match(info);
         var height = HeightLine().Match(info);
         if (!width.Success || !height.Success) throw new InvalidOperationException($"xwininfo gave no size: {info} {error}");
@@ -84,7 +54,7 @@ public sealed partial class GameWindow : IDisposable
     /// </summary>
     public string OnScreen(string name)
     {
-        var (_, info, error) = ExternalTool.Run("xwininfo", ["-id", windowId], display);
+        var (_, info, error) = Tool.Run("xwininfo", ["-id", windowId], environment);
         var left = LeftLine().Match(info);
         var top = TopLine().Match(info);
         if (!left.Success || !top.Success) throw new InvalidOperationException($"xwininfo gave no position: {info} {error}");
@@ -96,14 +66,9 @@ public sealed partial class GameWindow : IDisposable
     private string Import(string path, string[] arguments)
     {
         // A window that was only just mapped cannot be read for a moment.
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (true)
-        {
-            var (code, _, error) = ExternalTool.Run("import", arguments, display);
-            if (code == 0 && File.Exists(path)) return path;
-            if (DateTime.UtcNow > deadline) throw new InvalidOperationException($"import failed ({code}): {error}");
-            Thread.Sleep(200);
-        }
+        var (code, _, error) = Poll.Until(() => Tool.Run("import", arguments, environment), run => run.exitCode == 0 && File.Exists(path),
+            TimeSpan.FromSeconds(15), TimeSpan.FromMilliseconds(200));
+        return code == 0 && File.Exists(path) ? path : throw new InvalidOperationException($"import failed ({code}): {error}");
     }
 
     /// <summary>A screenshot equal to one taken over a second before it, or null when the picture still changes.</summary>
@@ -119,7 +84,7 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>The mean red, green and blue of a picture, each from 0 to 1.</summary>
     public static (double red, double green, double blue) MeanColour(string png)
     {
-        var (_, means, error) = ExternalTool.Run("convert", [png, "-format", "%[fx:mean.r] %[fx:mean.g] %[fx:mean.b]", "info:"]);
+        var (_, means, error) = Tool.Run("convert", [png, "-format", "%[fx:mean.r] %[fx:mean.g] %[fx:mean.b]", "info:"]);
         var parts = means.Trim().Split(' ');
         if (parts.Length == 3 && double.TryParse(parts[0], CultureInfo.InvariantCulture, out var red)
             && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var green) && double.TryParse(parts[2], CultureInfo.InvariantCulture, out var blue))
@@ -130,37 +95,37 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>How many different colours a picture holds.</summary>
     public static int ColourCount(string png)
     {
-        var (_, count, error) = ExternalTool.Run("convert", [png, "-format", "%k", "info:"]);
+        var (_, count, error) = Tool.Run("convert", [png, "-format", "%k", "info:"]);
         return int.TryParse(count.Trim(), CultureInfo.InvariantCulture, out var colours) ? colours : throw new InvalidOperationException($"convert: {count} {error}");
     }
 
     /// <summary>The mean grey level of a picture, from 0 (black) to 1 (white).</summary>
     public static double Brightness(string png)
     {
-        var (_, mean, error) = ExternalTool.Run("convert", [png, "-colorspace", "Gray", "-format", "%[fx:mean]", "info:"]);
+        var (_, mean, error) = Tool.Run("convert", [png, "-colorspace", "Gray", "-format", "%[fx:mean]", "info:"]);
         return double.TryParse(mean.Trim(), CultureInfo.InvariantCulture, out var value) ? value : throw new InvalidOperationException($"convert: {mean} {error}");
     }
 
-    public void Resize(int width, int height) => ExternalTool.Run("xdotool", ["windowsize", "--sync", windowId, $"{width}", $"{height}"], display);
+    public void Resize(int width, int height) => Tool.Run("xdotool", ["windowsize", "--sync", windowId, $"{width}", $"{height}"], environment);
 
     /// <summary>A quick real key press through XTEST: down and up at once, as a fast typist does.</summary>
-    public void PressKey(string key) => ExternalTool.Run("xdotool", ["key", key], display);
+    public void PressKey(string key) => Tool.Run("xdotool", ["key", key], environment);
 
     /// <summary>
     /// Moves the mouse to a window pixel and presses and releases the left button, all in one go with no pause:
     /// the three events reach the game together, as a quick click between two frames does.
     /// </summary>
     public void QuickClick(int x, int y) =>
-        ExternalTool.Run("xdotool", ["mousemove", "--window", windowId, $"{x}", $"{y}", "mousedown", "1", "mouseup", "1"], display);
+        Tool.Run("xdotool", ["mousemove", "--window", windowId, $"{x}", $"{y}", "mousedown", "1", "mouseup", "1"], environment);
 
     /// <summary>Gives the keyboard focus to the game window.</summary>
-    public void Focus() => ExternalTool.Run("xdotool", ["windowfocus", "--sync", windowId], display);
+    public void Focus() => Tool.Run("xdotool", ["windowfocus", "--sync", windowId], environment);
 
     /// <summary>How many pixels differ between two pictures of the same size.</summary>
     public static long DifferentPixels(string first, string second)
     {
         // compare prints the count on standard error and exits 1 when the pictures differ.
-        var (code, _, error) = ExternalTool.Run("compare", ["-metric", "AE", first, second, "null:"]);
+        var (code, _, error) = Tool.Run("compare", ["-metric", "AE", first, second, "null:"]);
         var figure = error.Trim().Split(' ')[0];
         return code is 0 or 1 && double.TryParse(figure, CultureInfo.InvariantCulture, out var pixels)
             ? (long)pixels
@@ -169,8 +134,6 @@ public sealed partial class GameWindow : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
-        process.WaitForExit(5000);
         process.Dispose();
         if (!ownsDataDir) return;
         try { Directory.Delete(dataDir, recursive: true); }

@@ -5,7 +5,7 @@ namespace ZuvoKirdMortix.Tests.Desktop.Fixtures;
 /// <summary>A session bus daemon of the test's own, on a fresh address, ended when disposed.</summary>
 public sealed class PrivateSessionBus : IDisposable
 {
-    public static string? daemon => ExternalTool.Find("dbus-daemon");
+    public static string? daemon => Tool.Find("dbus-daemon");
 
     private readonly Process process;
 
@@ -15,7 +15,7 @@ public sealed class PrivateSessionBus : IDisposable
     public PrivateSessionBus(string? socket = null)
     {
         string[] arguments = ["--session", "--nofork", "--nopidfile", "--print-address=1", .. socket is null ? Array.Empty<string>() : ["--address=unix:path=" + socket]];
-        process = Process.Start(ExternalTool.StartInfo(daemon!, arguments))!;
+        process = Process.Start(Tool.StartInfo(daemon!, arguments))!;
         var line = process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10)).GetAwaiter().GetResult();
         if (string.IsNullOrWhiteSpace(line))
         {

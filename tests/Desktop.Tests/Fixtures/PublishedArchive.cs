@@ -40,15 +40,15 @@ public sealed partial class PublishedArchive : IDisposable
         var repo = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(repo, "ZuvoKirdMortix.sln"))) repo = Path.GetDirectoryName(repo) ?? throw new InvalidOperationException("the repository was not found above the tests");
         var dist = Path.Combine(scratch, "dist");
-        var publish = ExternalTool.StartInfo("bash", [Path.Combine(repo, "scripts", "publish.sh"), "linux-x64"]);
+        var publish = Tool.StartInfo("bash", [Path.Combine(repo, "scripts", "publish.sh"), "linux-x64"]);
         publish.Environment["ZKM_DIST"] = dist;
         publish.Environment["ZKM_SCREENSHOTS"] = "0";
-        var (code, output, error) = ExternalTool.Run(publish, TimeSpan.FromMinutes(10));
+        var (code, output, error) = Tool.Run(publish, TimeSpan.FromMinutes(10));
         if (code != 0) throw new InvalidOperationException($"publish.sh failed ({code}):\n{output}\n{error}");
         var archive = Directory.GetFiles(dist, "*.tar.gz").Single();
         var version = ArchiveName().Match(Path.GetFileName(archive)) is { Success: true } m ? m.Groups[1].Value : throw new InvalidOperationException($"unexpected archive name {archive}");
         var unpacked = NewFolder("Spiele");
-        var (untar, _, untarError) = ExternalTool.Run("tar", ["-xzf", archive, "-C", unpacked]);
+        var (untar, _, untarError) = Tool.Run("tar", ["-xzf", archive, "-C", unpacked]);
         if (untar != 0) throw new InvalidOperationException($"tar failed: {untarError}");
         return (archive, Path.Combine(unpacked, $"{App}-{version}-linux-x64"), version);
     }

@@ -5,7 +5,7 @@ public sealed class ToolFactAttribute : FactAttribute
 {
     public ToolFactAttribute(params string[] tools)
     {
-        var missing = tools.Where(tool => ExternalTool.Find(tool) is null).ToArray();
+        var missing = tools.Where(tool => Tool.Find(tool) is null).ToArray();
         if (!OperatingSystem.IsLinux()) Skip = "the Linux archive is checked on Linux only";
         else if (missing.Length > 0) Skip = $"skipped: {string.Join(", ", missing)} not found";
     }

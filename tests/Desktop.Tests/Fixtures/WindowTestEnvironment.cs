@@ -1,11 +1,9 @@
 namespace ZuvoKirdMortix.Tests.Desktop.Fixtures;
 
-/// <summary>What the window tests need on this machine, and the game executable built beside the tests.</summary>
+/// <summary>What the window tests need on this machine.</summary>
 public static class WindowTestEnvironment
 {
     private static readonly string[] tools = ["Xvfb", "xdotool", "xwininfo", "xmessage", "import", "convert", "compare"];
-
-    public static string GameExecutable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "zuvo-kird-mortix.exe" : "zuvo-kird-mortix");
 
     /// <summary>Why the window tests cannot run here, or null when they can.</summary>
     public static readonly string? MissingReason = FindMissing();
@@ -13,9 +11,9 @@ public static class WindowTestEnvironment
     private static string? FindMissing()
     {
         if (!OperatingSystem.IsLinux()) return "window tests run on Linux under Xvfb only";
-        var missing = tools.Where(tool => ExternalTool.Find(tool) is null).ToArray();
+        var missing = tools.Where(tool => Tool.Find(tool) is null).ToArray();
         if (missing.Length > 0)
             return $"window tests skipped: {string.Join(", ", missing)} not found (Debian packages xvfb, xdotool, x11-utils, imagemagick)";
-        return File.Exists(GameExecutable) ? null : $"window tests skipped: the game was not built at {GameExecutable}";
+        return File.Exists(GameProcess.executable) ? null : $"window tests skipped: the game was not built at {GameProcess.executable}";
     }
 }

@@ -20,7 +20,7 @@ public class DataFolderLockTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
                 var before = Poll.Until(() => File.ReadAllText(logFile), text => text.Length > 0);
                 Assert.NotEqual("", before);
 
-                var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--data-dir", data, "--window", "640x400"], x.display, TimeSpan.FromSeconds(60));
+                var (code, output, error) = Tool.Run(GameProcess.executable, ["--data-dir", data, "--window", "640x400"], Tool.OnDisplay(x.display), TimeSpan.FromSeconds(60));
                 Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
                 Assert.Contains(DataFolderLock.RunningMessage, error);
                 // The running copy's log goes on from where it was: neither started afresh nor written into.

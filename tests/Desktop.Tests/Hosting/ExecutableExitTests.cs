@@ -13,7 +13,7 @@ public class ExecutableExitTests
     [InlineData(new[] { "--scene", "Nowhere" }, "there is no scene \"Nowhere\"")]
     public void Bad_command_lines_exit_with_code_2_and_say_why(string[] arguments, string message)
     {
-        var (code, _, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, arguments);
+        var (code, _, error) = Tool.Run(GameProcess.executable, arguments);
         Assert.Equal(2, code);
         Assert.Contains(message, error);
     }
@@ -21,7 +21,7 @@ public class ExecutableExitTests
     [Fact]
     public void A_data_dir_that_is_a_device_exits_with_code_2_and_says_why()
     {
-        var (code, _, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--data-dir", "/dev/null"]);
+        var (code, _, error) = Tool.Run(GameProcess.executable, ["--data-dir", "/dev/null"]);
         Assert.Equal(2, code);
         Assert.Contains("--data-dir \"/dev/null\" is a device", error);
     }
@@ -30,7 +30,7 @@ public class ExecutableExitTests
     public async Task Without_a_home_in_the_environment_or_the_user_database_the_game_refuses_to_start_and_says_why()
     {
         // A user the user database does not know, with no HOME: no folder of its own anywhere.
-        var start = ExternalTool.StartInfo("setpriv", ["--reuid=54321", "--regid=54321", "--clear-groups", WindowTestEnvironment.GameExecutable, "--scene", "Menu"]);
+        var start = Tool.StartInfo("setpriv", ["--reuid=54321", "--regid=54321", "--clear-groups", GameProcess.executable, "--scene", "Menu"]);
         start.Environment.Remove("HOME");
         start.Environment.Remove("XDG_CONFIG_HOME");
         start.Environment.Remove("XDG_DATA_HOME");
@@ -47,7 +47,7 @@ public class ExecutableExitTests
     [Fact]
     public void Help_lists_every_option_and_succeeds()
     {
-        var (code, output, _) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--help"]);
+        var (code, output, _) = Tool.Run(GameProcess.executable, ["--help"]);
         Assert.Equal(0, code);
         foreach (var option in new[] { "--seed", "--data-dir", "--window", "--fullscreen", "--bench", "--scene", "--send-reminder" })
             Assert.Contains(option, output);

@@ -15,8 +15,8 @@ public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         var data = Directory.CreateTempSubdirectory("zkm-bench-").FullName;
         try
         {
-            var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable,
-                ["--bench", "20", "--scene", "Boot", "--window", "640x400", "--data-dir", data], x.display, TimeSpan.FromSeconds(120));
+            var (code, output, error) = Tool.Run(GameProcess.executable,
+                ["--bench", "20", "--scene", "Boot", "--window", "640x400", "--data-dir", data], Tool.OnDisplay(x.display), TimeSpan.FromSeconds(120));
             Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
             Assert.Matches("^bench: scene \"Boot\"", output.Split('\n').First(line => line.StartsWith("bench:", StringComparison.Ordinal)));
 
@@ -68,7 +68,7 @@ public partial class StartupTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         var data = Directory.CreateTempSubdirectory("zkm-no-x-").FullName;
         try
         {
-            var start = ExternalTool.StartInfo(WindowTestEnvironment.GameExecutable, ["--data-dir", data]);
+            var start = Tool.StartInfo(GameProcess.executable, ["--data-dir", data]);
             start.Environment.Remove("WAYLAND_DISPLAY");
             if (display is null) start.Environment.Remove("DISPLAY");
             else start.Environment["DISPLAY"] = display;

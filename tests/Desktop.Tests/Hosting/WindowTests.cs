@@ -166,7 +166,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         var folder = Directory.CreateTempSubdirectory("zkm-shots-").FullName;
         try
         {
-            var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--screenshots", folder], x.display, TimeSpan.FromSeconds(90));
+            var (code, output, error) = Tool.Run(GameProcess.executable, ["--screenshots", folder], Tool.OnDisplay(x.display), TimeSpan.FromSeconds(90));
             Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
             var shots = new[] { "menu.png", "table.png", "results.png" }.Select(name => Path.Combine(folder, name)).ToArray();
             foreach (var shot in shots)
@@ -191,7 +191,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         var file = Path.GetTempFileName();
         try
         {
-            var (code, output, error) = ExternalTool.Run(WindowTestEnvironment.GameExecutable, ["--screenshots", Path.Combine(file, "shots")], x.display, TimeSpan.FromSeconds(90));
+            var (code, output, error) = Tool.Run(GameProcess.executable, ["--screenshots", Path.Combine(file, "shots")], Tool.OnDisplay(x.display), TimeSpan.FromSeconds(90));
             Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
             Assert.Contains($"screenshots cannot be written to {Path.Combine(file, "shots")}", output);
         }
@@ -206,7 +206,7 @@ public class WindowTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
     {
         using var game = new GameWindow(x.display, "--window", "800x500");
         // The icon is set just after the window maps.
-        var (code, output, error) = Poll.Until(() => ExternalTool.Run("xprop", ["-id", game.windowId, "-f", "_NET_WM_ICON", "32c", "=$0+", "_NET_WM_ICON"], x.display), run => run.output.Contains('='));
+        var (code, output, error) = Poll.Until(() => Tool.Run("xprop", ["-id", game.windowId, "-f", "_NET_WM_ICON", "32c", "=$0+", "_NET_WM_ICON"], Tool.OnDisplay(x.display)), run => run.output.Contains('='));
         Assert.True(code == 0, error);
         // As plain numbers: width, height and that many ARGB pixels, one icon after another.
         var values = output[(output.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);

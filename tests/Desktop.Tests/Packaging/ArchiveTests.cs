@@ -17,10 +17,10 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
     /// </summary>
     private ProcessStartInfo Clean(string program, params string[] arguments)
     {
-        var start = ExternalTool.StartInfo(program, arguments);
+        var start = Tool.StartInfo(program, arguments);
         start.Environment.Clear();
         var bin = published.NewFolder("bin");
-        if (ExternalTool.Find("fc-match") is { } fontMatcher) File.CreateSymbolicLink(Path.Combine(bin, "fc-match"), fontMatcher);
+        if (Tool.Find("fc-match") is { } fontMatcher) File.CreateSymbolicLink(Path.Combine(bin, "fc-match"), fontMatcher);
         start.Environment["PATH"] = bin;
         start.Environment["HOME"] = published.NewFolder("home");
         return start;
@@ -29,7 +29,7 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
     [ToolFact("tar")]
     public void The_archive_is_named_by_the_version_the_game_reports_and_holds_its_desktop_files_as_they_install()
     {
-        var (code, output, error) = ExternalTool.Run(Clean(published.executable, "--version"));
+        var (code, output, error) = Tool.Run(Clean(published.executable, "--version"));
         Assert.True(code == 0, error);
         Assert.Equal($"Zuvo Kird Mortix {published.version}", output.Trim());
 
@@ -54,7 +54,7 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
         var data = published.NewFolder("data");
         var start = Clean(published.executable, "--scene", "Menu", "--bench", "30", "--data-dir", data, "--window", "800x500");
         start.Environment["DISPLAY"] = x.display;
-        var (code, output, error) = ExternalTool.Run(start, TimeSpan.FromSeconds(90));
+        var (code, output, error) = Tool.Run(start, TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         // The bench report comes only after frames were drawn in the window with the native libraries loaded.
         Assert.Contains("Menu", output);
@@ -66,9 +66,9 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
     public void The_desktop_entry_and_the_metainfo_validate()
     {
         var share = Path.Combine(published.root, "share");
-        var (entryCode, entryOutput, entryError) = ExternalTool.Run("desktop-file-validate", [DesktopEntry(share)]);
+        var (entryCode, entryOutput, entryError) = Tool.Run("desktop-file-validate", [DesktopEntry(share)]);
         Assert.True(entryCode == 0 && entryOutput.Trim().Length == 0, entryOutput + entryError);
-        var (infoCode, infoOutput, infoError) = ExternalTool.Run("appstreamcli", ["validate", "--no-net", "--pedantic", "--no-color", Metainfo(share)]);
+        var (infoCode, infoOutput, infoError) = Tool.Run("appstreamcli", ["validate", "--no-net", "--pedantic", "--no-color", Metainfo(share)]);
         Assert.True(infoCode == 0 && !infoOutput.Contains("P: ") && !infoOutput.Contains("W: "), infoOutput + infoError);
     }
 
@@ -83,9 +83,9 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
 
         // The installer is a shell script and may use the system's tools; only the game must do without .NET.
         var install = Path.Combine(published.root, "install.sh");
-        var (code, output, error) = ExternalTool.Run(ExternalTool.StartInfo("/bin/sh", [install, "--prefix", prefix]));
+        var (code, output, error) = Tool.Run(Tool.StartInfo("/bin/sh", [install, "--prefix", prefix]));
         Assert.True(code == 0, output + error);
-        var (runCode, version, runError) = ExternalTool.Run(Clean(Path.Combine(prefix, "bin", "zuvo-kird-mortix"), "--version"));
+        var (runCode, version, runError) = Tool.Run(Clean(Path.Combine(prefix, "bin", "zuvo-kird-mortix"), "--version"));
         Assert.True(runCode == 0, runError);
         Assert.Equal($"Zuvo Kird Mortix {published.version}", version.Trim());
         var entry = File.ReadAllLines(DesktopEntry(Path.Combine(prefix, "share")));
@@ -94,8 +94,8 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
         Assert.False(Directory.EnumerateFileSystemEntries(Path.Combine(prefix, "lib")).Any(e => Path.GetFileName(e).StartsWith('.')), "the staging folder was left behind");
 
         // Installing again over an install replaces it.
-        Assert.Equal(0, ExternalTool.Run(ExternalTool.StartInfo("/bin/sh", [install, "--prefix", prefix])).exitCode);
-        var (uninstallCode, uninstallOutput, uninstallError) = ExternalTool.Run(ExternalTool.StartInfo("/bin/sh", [install, "--prefix", prefix, "--uninstall"]));
+        Assert.Equal(0, Tool.Run(Tool.StartInfo("/bin/sh", [install, "--prefix", prefix])).exitCode);
+        var (uninstallCode, uninstallOutput, uninstallError) = Tool.Run(Tool.StartInfo("/bin/sh", [install, "--prefix", prefix, "--uninstall"]));
         Assert.True(uninstallCode == 0, uninstallOutput + uninstallError);
         Assert.Equal(before, Tree(prefix));
     }
@@ -109,9 +109,9 @@ public class ArchiveTests(PublishedArchive published, XvfbDisplay x) : IClassFix
         var install = Path.Combine(published.root, "install.sh");
         // Root may write anywhere, so the installer is run as an unprivileged user there.
         var start = Environment.UserName == "root"
-            ? ExternalTool.StartInfo("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "/bin/sh", install, "--prefix", locked])
-            : ExternalTool.StartInfo("/bin/sh", [install, "--prefix", locked]);
-        var (code, output, error) = ExternalTool.Run(start);
+            ? Tool.StartInfo("setpriv", ["--reuid=65534", "--regid=65534", "--clear-groups", "/bin/sh", install, "--prefix", locked])
+            : Tool.StartInfo("/bin/sh", [install, "--prefix", locked]);
+        var (code, output, error) = Tool.Run(start);
         Assert.NotEqual(0, code);
         Assert.Contains($"cannot write to {locked}", error);
         Assert.Empty(Directory.EnumerateFileSystemEntries(locked));

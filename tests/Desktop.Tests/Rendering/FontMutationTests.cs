@@ -20,7 +20,7 @@ public class FontMutationTests
         var font = FontLocator.Find(null, FontLocator.RegularPattern, _ => { });
         Assert.True(font is not null, "fc-match found no font to damage");
         var probe = Path.Combine(AppContext.BaseDirectory, "FontProbe");
-        var (code, output, errors) = ExternalTool.Run(probe, [font!, $"{seed}", $"{Mutants}"], timeout: TimeSpan.FromSeconds(120));
+        var (code, output, errors) = Tool.Run(probe, [font!, $"{seed}", $"{Mutants}"], timeout: TimeSpan.FromSeconds(120));
         var lastMutant = errors.Split('\n').LastOrDefault(line => line.StartsWith("mutant ", StringComparison.Ordinal));
         Assert.True(code == 0, $"exit code {code} at \"{lastMutant}\"\n{output}");
         // Both ways out are taken, or the damage tells nothing about the checks.

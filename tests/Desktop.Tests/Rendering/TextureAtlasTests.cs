@@ -11,7 +11,7 @@ public class TextureAtlasTests(XvfbDisplay x) : IClassFixture<XvfbDisplay>
         var name = OperatingSystem.IsWindows() ? "AtlasProbe.exe" : "AtlasProbe";
         foreach (var mode in new[] { "upload", "discard" })
         {
-            var (code, output, errors) = ExternalTool.Run(Path.Combine(AppContext.BaseDirectory, name), [mode], x.display, TimeSpan.FromSeconds(60));
+            var (code, output, errors) = Tool.Run(Path.Combine(AppContext.BaseDirectory, name), [mode], Tool.OnDisplay(x.display), TimeSpan.FromSeconds(60));
             Assert.True(code == 0, $"{mode}: exit code {code}: {output}{errors}");
         }
     }

@@ -41,20 +41,11 @@ public sealed class BrowserTests : IDisposable
     }
 
     /// <summary>The argument count and the arguments the fake opener saw, once it wrote them.</summary>
-    private string[] Recorded()
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (File.Exists(record))
-            {
-                var lines = File.ReadAllLines(record);
-                if (lines.Length > 0 && int.TryParse(lines[0], out var count) && lines.Length == count + 1) return lines;
-            }
-            Thread.Sleep(20);
-        }
-        throw new TimeoutException("the fake xdg-open recorded nothing");
-    }
+    private string[] Recorded() =>
+        Poll.First(() => File.Exists(record) ? File.ReadAllLines(record) : [],
+            lines => lines.Length > 0 && int.TryParse(lines[0], out var count) && lines.Length == count + 1,
+            TimeSpan.FromSeconds(10), TimeSpan.FromMilliseconds(20))
+        ?? throw new TimeoutException("the fake xdg-open recorded nothing");
 
     [LinuxTheory]
     [InlineData("https://feedback.example/form?game=zkm&from=menu")]

@@ -69,7 +69,7 @@ public class FallbackServicesTests
         var lines = new List<string>();
         var found = FontLocator.Find("/no/such/font.ttf", FontLocator.RegularPattern, lines.Add);
         Assert.Contains(lines, line => line.Contains("/no/such/font.ttf"));
-        if (ExternalTool.Find("fc-match") is null)
+        if (Tool.Find("fc-match") is null)
         {
             Assert.Null(found); // raylib's own font follows
             return;

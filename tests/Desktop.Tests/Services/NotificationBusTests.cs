@@ -12,15 +12,8 @@ public sealed class NotificationBusTests
 
     private readonly FakeLog log = new();
 
-    private static void WaitUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("gave up waiting for " + what);
-            Thread.Sleep(20);
-        }
-    }
+    private static void WaitUntil(Func<bool> condition, string what) =>
+        Poll.Wait(condition, () => "gave up waiting for " + what, TimeSpan.FromSeconds(15), TimeSpan.FromMilliseconds(20));
 
     [BusFact]
     public async Task A_reminder_that_falls_due_reaches_the_notification_service_as_a_Notify_call()

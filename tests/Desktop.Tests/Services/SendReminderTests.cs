@@ -10,7 +10,7 @@ public sealed class SendReminderTests
     /// <param name="runtimeFolder">Given as XDG_RUNTIME_DIR.</param>
     private static (int exitCode, string output) SendReminder(string? busAddress, string runtimeFolder = "/nonexistent")
     {
-        var start = ExternalTool.StartInfo(WindowTestEnvironment.GameExecutable, ["--send-reminder"]);
+        var start = Tool.StartInfo(GameProcess.executable, ["--send-reminder"]);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");

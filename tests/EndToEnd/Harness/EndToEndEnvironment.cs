@@ -1,12 +1,10 @@
 namespace ZuvoKirdMortix.Tests.EndToEnd.Harness;
 
-/// <summary>What the end-to-end tests need on this machine, and the game executable built beside them.</summary>
+/// <summary>What the end-to-end tests need on this machine.</summary>
 public static class EndToEndEnvironment
 {
     private static readonly string[] windowTools = ["Xvfb", "xdotool", "convert"];
     private static readonly string[] soundTools = ["pulseaudio", "parec"];
-
-    public static string GameExecutable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "zuvo-kird-mortix.exe" : "zuvo-kird-mortix");
 
     /// <summary>Where the screenshots of a test go: beside the test assembly, one folder per test.</summary>
     public static string ScreenshotFolder(string test)
@@ -27,6 +25,6 @@ public static class EndToEndEnvironment
         if (!OperatingSystem.IsLinux()) return "end-to-end tests run on Linux under Xvfb only";
         var missing = tools.Where(tool => Tool.Find(tool) is null).ToArray();
         if (missing.Length > 0) return $"end-to-end test skipped: {string.Join(", ", missing)} not found (Debian packages {packages})";
-        return File.Exists(GameExecutable) ? null : $"end-to-end test skipped: the game was not built at {GameExecutable}";
+        return File.Exists(GameProcess.executable) ? null : $"end-to-end test skipped: the game was not built at {GameProcess.executable}";
     }
 }

@@ -28,9 +28,11 @@ public sealed class GameSession : IDisposable
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("zkm-e2e-").FullName;
         shots = new ShotLog(EndToEndEnvironment.ScreenshotFolder(test));
         layoutFile = Path.Combine(shots.folder, "layout.json");
-        game = new GameProcess(display, pulseServer,
+        // A null sound server leaves the game without a sound device.
+        game = new GameProcess(
             ["--data-dir", this.dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-             "--window", $"{XvfbDisplay.ScreenWidth}x{XvfbDisplay.ScreenHeight}", "--layout-dump", layoutFile, .. arguments]);
+             "--window", $"{XvfbDisplay.ScreenWidth}x{XvfbDisplay.ScreenHeight}", "--layout-dump", layoutFile, .. arguments],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["PULSE_SERVER"] = pulseServer });
         window = new GameWindow(display, game.windowId);
     }
 

@@ -13,7 +13,7 @@ public sealed class GameWindow : IDisposable
     private const float CanvasHeight = 1200;
 
     private readonly string windowId;
-    private readonly Dictionary<string, string?> environment;
+    private readonly IReadOnlyDictionary<string, string?> environment;
     private readonly float scale;
     private readonly float offsetX;
     private readonly float offsetY;
@@ -25,8 +25,8 @@ public sealed class GameWindow : IDisposable
     public GameWindow(string display, string windowId)
     {
         this.windowId = windowId;
-        environment = new Dictionary<string, string?> { ["DISPLAY"] = display };
-        var geometry = Tool.Run("xdotool", ["getwindowgeometry", "--shell", windowId], environment)
+        environment = Tool.OnDisplay(display);
+        var geometry = Tool.Output("xdotool", ["getwindowgeometry", "--shell", windowId], environment)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
@@ -48,15 +48,10 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>The window's pixels now; a read refused while the window is being mapped or redrawn is tried again.</summary>
-    public Screenshot Capture()
-    {
-        for (var attempt = 0; attempt < 20; attempt++)
-        {
-            if (capture.Read(width, height) is { } rgb) return new Screenshot(rgb, width, height, ToPixels);
-            Thread.Sleep(100);
-        }
-        throw new InvalidOperationException($"the X server gave no picture of window {windowId}");
-    }
+    public Screenshot Capture() =>
+        Poll.First(() => capture.Read(width, height), rgb => rgb is not null, TimeSpan.FromSeconds(2)) is { } pixels
+            ? new Screenshot(pixels, width, height, ToPixels)
+            : throw new InvalidOperationException($"the X server gave no picture of window {windowId}");
 
     /// <summary>
     /// Press and release at one point. The button is held for 0.15 s: a press and
@@ -93,7 +88,7 @@ public sealed class GameWindow : IDisposable
 
     private static string Format(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
-    private void XDoTool(IEnumerable<string> script) => Tool.Run("xdotool", script, environment);
+    private void XDoTool(IEnumerable<string> script) => Tool.Output("xdotool", script, environment);
 
     public void Dispose() => capture.Dispose();
 }

@@ -49,16 +49,11 @@ public sealed class Layout
     /// </summary>
     public static Layout WaitFor(string file, string scene, int afterLoad, TimeSpan timeout, Func<string> context, IReadOnlyCollection<string> passing)
     {
-        var deadline = DateTime.UtcNow + timeout;
         Layout? last = null;
-        while (DateTime.UtcNow < deadline)
-        {
-            last = TryRead(file) ?? last;
-            if (last is not null && last.load > afterLoad && !passing.Contains(last.scene))
-                return last.scene == scene ? last : throw new InvalidOperationException($"expected the scene {scene}, the game loaded {last.scene}\n{context()}");
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException($"no layout of {scene} within {timeout.TotalSeconds} s (last: {last?.scene ?? "none"} #{last?.load})\n{context()}");
+        var arrived = Poll.First(() => last = TryRead(file) ?? last, seen => seen is not null && seen.load > afterLoad && !passing.Contains(seen.scene),
+            timeout, TimeSpan.FromMilliseconds(200))
+            ?? throw new TimeoutException($"no layout of {scene} within {timeout.TotalSeconds} s (last: {last?.scene ?? "none"} #{last?.load})\n{context()}");
+        return arrived.scene == scene ? arrived : throw new InvalidOperationException($"expected the scene {scene}, the game loaded {arrived.scene}\n{context()}");
     }
 
     /// <summary>The dump as it is now; null before the first one is written.</summary>

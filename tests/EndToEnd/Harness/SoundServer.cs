@@ -26,13 +26,8 @@ public sealed class SoundServer : IDisposable
              $"--load=module-null-sink sink_name={SinkName} rate=44100 channels=2"], environment))!;
         server.StandardOutput.ReadToEndAsync();
         var errors = server.StandardError.ReadToEndAsync();
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!File.Exists(socket))
-        {
-            if (server.HasExited || DateTime.UtcNow > deadline)
-                throw new InvalidOperationException($"pulseaudio did not start: {(server.HasExited ? errors.Result : "no socket after 15 s")}");
-            Thread.Sleep(100);
-        }
+        if (!Poll.Until(() => File.Exists(socket), listening => listening || server.HasExited, TimeSpan.FromSeconds(15)))
+            throw new InvalidOperationException($"pulseaudio did not start: {(server.HasExited ? errors.Result : "no socket after 15 s")}");
     }
 
     public void Dispose()

@@ -68,7 +68,7 @@ public sealed class TablePlayer(GameSession session, ITableInput input)
     private bool HandHoldsCard(Screenshot shot) => shot.Share(Control("Hand").Inset(0.1f), pixel => pixel.luma > 200) > 0.2;
 
     private Screenshot? WaitFor(Func<Screenshot, bool> test, double seconds) =>
-        Poll.Until(Shot, test, TimeSpan.FromSeconds(seconds), TimeSpan.FromMilliseconds(40));
+        Poll.First(Shot, test, TimeSpan.FromSeconds(seconds), TimeSpan.FromMilliseconds(40));
 
     private Exception Failure(string what, Screenshot? shot = null)
     {
@@ -119,7 +119,7 @@ public sealed class TablePlayer(GameSession session, ITableInput input)
             {
                 session.shots.Save(shot, "progress");
                 // The last suite shows the progress panel as the game ends: the results come, and a tap now would land on them.
-                if (Poll.Until(session.SceneChanged, changed => changed, TimeSpan.FromSeconds(2.5))) break;
+                if (Poll.First(session.SceneChanged, changed => changed, TimeSpan.FromSeconds(2.5))) break;
                 input.Press(ProgressClose);
                 WaitFor(s => !Shows(s, ProgressClose, Palette.teal), 3);
             }
@@ -311,7 +311,7 @@ public sealed class TablePlayer(GameSession session, ITableInput input)
     {
         var before = Shot();
         Confirm("50/50");
-        var hidden = Poll.Until(() => Piles.Where(pile => Shot().MeanDifference(before, Control(pile)) > 15).ToList(), gone => gone.Count > 0, TimeSpan.FromSeconds(3))
+        var hidden = Poll.First(() => Piles.Where(pile => Shot().MeanDifference(before, Control(pile)) > 15).ToList(), gone => gone.Count > 0, TimeSpan.FromSeconds(3))
                      ?? throw Failure("the 50/50 hid no pile");
         session.shots.Save(Shot(), "fifty-fifty-used");
         if (hidden.Count != 1) throw Failure($"the 50/50 hid {string.Join(" and ", hidden)}, not one pile");

@@ -4,6 +4,7 @@ using ZuvoKirdMortix.Engine.Hosting;
 using ZuvoKirdMortix.Engine.Media;
 using ZuvoKirdMortix.Engine.Scene;
 using ZuvoKirdMortix.Engine.Ui;
+using ZuvoKirdMortix.Tests.Fixtures;
 using ZuvoKirdMortix.Tutorial;
 
 namespace ZuvoKirdMortix.Tests.Art;
@@ -72,16 +73,7 @@ public sealed class PagerPicturesTests : IDisposable
     private float alpha => pager.image.color.a;
 
     /// <summary>Frames until <paramref name="done"/> holds; the painting runs on a worker.</summary>
-    private void StepUntil(Func<bool> done, string what)
-    {
-        var deadline = DateTime.UtcNow + patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException(what);
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void StepUntil(Func<bool> done, string what) => host.StepUntil(done, () => what, patience);
 
     private void Open()
     {

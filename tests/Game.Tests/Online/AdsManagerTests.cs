@@ -13,7 +13,7 @@ public sealed class AdsManagerTests : IDisposable
     private const string PicturePath = "/picture.png";
 
     private readonly LoopbackServer server = new();
-    private readonly OnlineHost host = new();
+    private readonly OnlineHost online = new();
 
     private string serviceUrl => server.Url(ServicePath);
     private string pictureUrl => server.Url(PicturePath);
@@ -21,7 +21,7 @@ public sealed class AdsManagerTests : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
+        online.Dispose();
         server.Dispose();
     }
 
@@ -31,10 +31,10 @@ public sealed class AdsManagerTests : IDisposable
         server.Route(ServicePath, 200, "application/json", goodReply);
         server.Route(PicturePath, 200, "image/png", TestPictures.Png(200, 100));
 
-        var ads = host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => AdsManager.adReady, "the advertisement to load");
+        var ads = online.StartAdvertisement(serviceUrl);
+        online.WaitFor(() => AdsManager.adReady, "the advertisement to load");
 
-        Assert.Equal(["Image found at: " + pictureUrl, "Ad Loaded"], host.log);
+        Assert.Equal(["Image found at: " + pictureUrl, "Ad Loaded"], online.log);
         Assert.Same(ads, AdsManager.instance);
         Assert.Equal(1, ads.timesRun);
         Assert.Equal((200, 100), (ads.image.texture!.width, ads.image.texture.height));
@@ -43,15 +43,15 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal(new Vector2(1320, 680), ads.image.sceneObject.parent!.sizeDelta);
         Assert.False(ads.adCanvas.activeSelf);
 
-        host.runtime.scenes.Register("Elsewhere", () => new SceneObject("Table"));
-        host.runtime.scenes.LoadScene("Elsewhere");
+        online.runtime.scenes.Register("Elsewhere", () => new SceneObject("Table"));
+        online.runtime.scenes.LoadScene("Elsewhere");
         AdsManager.ShowAd();
         Assert.True(ads.adCanvas.activeInHierarchy);
-        Assert.Same(ads.sceneObject, host.runtime.scenes.roots[^1]);
+        Assert.Same(ads.sceneObject, online.runtime.scenes.roots[^1]);
 
         var close = ads.adCanvas.GetComponentsInChildren<Button>().Single(b => b.sceneObject.name == "Close");
         Assert.Equal(new Vector2(960 + 660, 600 + 340), new Vector2(close.sceneObject.position.X, close.sceneObject.position.Y));
-        host.Tap(new Vector2(1620, 940));
+        online.host.Tap(new Vector2(1620, 940));
         Assert.False(ads.adCanvas.activeSelf);
         AdsManager.ShowAd();
         Assert.True(ads.adCanvas.activeSelf);
@@ -70,16 +70,16 @@ public sealed class AdsManagerTests : IDisposable
             : LoopbackServer.Reply(exchange, 200, "application/json", System.Text.Encoding.UTF8.GetBytes(goodReply)));
         server.Route(PicturePath, 200, "image/png", TestPictures.Png());
 
-        var ads = host.StartAdvertisement(serviceUrl);
-        if (loads) host.WaitFor(() => AdsManager.adReady, "the advertisement to load");
-        else host.WaitFor(() => host.LogCount("WWW Error: ") == expectedRequests, "the last failure");
-        host.Idle(0.5);
-        host.StepSeconds(10);
-        host.Idle(0.3);
+        var ads = online.StartAdvertisement(serviceUrl);
+        if (loads) online.WaitFor(() => AdsManager.adReady, "the advertisement to load");
+        else online.WaitFor(() => online.LogCount("WWW Error: ") == expectedRequests, "the last failure");
+        online.Idle(0.5);
+        online.host.StepSeconds(10);
+        online.Idle(0.3);
 
         Assert.Equal(expectedRequests, server.RequestCount(ServicePath));
         Assert.Equal(expectedRequests, ads.timesRun);
-        Assert.Equal(Math.Min(failures, expectedRequests), host.log.Count(line => line.StartsWith("WWW Error: ") && line.Contains("HTTP 500")));
+        Assert.Equal(Math.Min(failures, expectedRequests), online.log.Count(line => line.StartsWith("WWW Error: ") && line.Contains("HTTP 500")));
         Assert.Equal(loads, AdsManager.adReady);
         Assert.Equal(loads ? 1 : 0, server.RequestCount(PicturePath));
         AdsManager.ShowAd();
@@ -95,12 +95,12 @@ public sealed class AdsManagerTests : IDisposable
     {
         server.Route(ServicePath, 200, "application/json", reply);
 
-        var ads = host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => host.LogCount("WWW Error: ") == 5, "five failed requests");
-        host.Idle(0.3);
+        var ads = online.StartAdvertisement(serviceUrl);
+        online.WaitFor(() => online.LogCount("WWW Error: ") == 5, "five failed requests");
+        online.Idle(0.3);
 
         Assert.Equal(5, server.RequestCount(ServicePath));
-        Assert.All(host.log, line => Assert.StartsWith("WWW Error: the reply is not an advertisement record", line));
+        Assert.All(online.log, line => Assert.StartsWith("WWW Error: the reply is not an advertisement record", line));
         Assert.False(AdsManager.adReady);
     }
 
@@ -112,17 +112,17 @@ public sealed class AdsManagerTests : IDisposable
     {
         server.Route(ServicePath, 200, "application/json", goodReply);
         if (status != 404) server.Route(PicturePath, status, type, "<html>no picture here</html>");
-        var ads = host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => host.LogCount("The advertisement picture cannot be had") == 1, "the download to be given up");
+        var ads = online.StartAdvertisement(serviceUrl);
+        online.WaitFor(() => online.LogCount("The advertisement picture cannot be had") == 1, "the download to be given up");
 
-        host.StepSeconds(600);
-        host.Idle(0.3);
+        online.host.StepSeconds(600);
+        online.Idle(0.3);
 
         Assert.Equal(1, server.RequestCount(PicturePath));
         Assert.Equal(1, server.RequestCount(ServicePath));
-        var failure = Assert.Single(host.log, line => line.StartsWith("Download Image error: ", StringComparison.Ordinal));
+        var failure = Assert.Single(online.log, line => line.StartsWith("Download Image error: ", StringComparison.Ordinal));
         Assert.Contains(error, failure);
-        Assert.Equal(1, host.LogCount("The advertisement picture cannot be had"));
+        Assert.Equal(1, online.LogCount("The advertisement picture cannot be had"));
         Assert.False(AdsManager.adReady);
         AdsManager.ShowAd();
         Assert.False(ads.adCanvas.activeSelf);
@@ -143,28 +143,28 @@ public sealed class AdsManagerTests : IDisposable
             }
             return LoopbackServer.Reply(exchange, 503, "text/plain", "busy"u8.ToArray());
         });
-        host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => server.RequestCount(PicturePath) == 1, "the first download");
+        online.StartAdvertisement(serviceUrl);
+        online.WaitFor(() => server.RequestCount(PicturePath) == 1, "the first download");
 
         var tries = 1;
         foreach (var wait in new[] { 5f, 10f, 20f, 40f, 80f })
         {
             // The failed reply arrives and its wait starts before game time moves on.
-            host.Idle(0.3);
-            host.StepSeconds(wait - 0.2f);
-            host.Idle(0.2);
+            online.Idle(0.3);
+            online.host.StepSeconds(wait - 0.2f);
+            online.Idle(0.2);
             Assert.Equal(tries, server.RequestCount(PicturePath));
-            host.StepSeconds(0.4f);
-            host.WaitFor(() => server.RequestCount(PicturePath) == tries + 1, $"download {tries + 1}, {wait} s after the one before");
+            online.host.StepSeconds(0.4f);
+            online.WaitFor(() => server.RequestCount(PicturePath) == tries + 1, $"download {tries + 1}, {wait} s after the one before");
             tries++;
         }
-        host.WaitFor(() => host.LogCount("The advertisement picture failed 6 times") == 1, "the downloads to be given up");
-        host.StepSeconds(600);
-        host.Idle(0.3);
+        online.WaitFor(() => online.LogCount("The advertisement picture failed 6 times") == 1, "the downloads to be given up");
+        online.host.StepSeconds(600);
+        online.Idle(0.3);
 
         Assert.Equal(6, server.RequestCount(PicturePath));
-        Assert.Equal(1, host.LogCount("Download Image error: "));
-        Assert.Equal(1, host.LogCount("The advertisement picture failed 6 times"));
+        Assert.Equal(1, online.LogCount("Download Image error: "));
+        Assert.Equal(1, online.LogCount("The advertisement picture failed 6 times"));
         Assert.False(AdsManager.adReady);
     }
 
@@ -176,18 +176,18 @@ public sealed class AdsManagerTests : IDisposable
         server.Route(PicturePath, exchange => Interlocked.Increment(ref answered) <= 2
             ? LoopbackServer.Reply(exchange, 500, "text/plain", "broken"u8.ToArray())
             : LoopbackServer.Reply(exchange, 200, "image/png", TestPictures.Png()));
-        var ads = host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => server.RequestCount(PicturePath) == 1, "the first download");
-        host.Idle(0.3);
+        var ads = online.StartAdvertisement(serviceUrl);
+        online.WaitFor(() => server.RequestCount(PicturePath) == 1, "the first download");
+        online.Idle(0.3);
 
-        host.StepSeconds(5.2f);
-        host.WaitFor(() => server.RequestCount(PicturePath) == 2, "the second download");
-        host.Idle(0.3);
-        host.StepSeconds(10.2f);
-        host.WaitFor(() => AdsManager.adReady, "the picture once it is back");
+        online.host.StepSeconds(5.2f);
+        online.WaitFor(() => server.RequestCount(PicturePath) == 2, "the second download");
+        online.Idle(0.3);
+        online.host.StepSeconds(10.2f);
+        online.WaitFor(() => AdsManager.adReady, "the picture once it is back");
 
         Assert.Equal(3, server.RequestCount(PicturePath));
-        Assert.Equal(1, host.LogCount("Download Image error: "));
+        Assert.Equal(1, online.LogCount("Download Image error: "));
         AdsManager.ShowAd();
         Assert.True(ads.adCanvas.activeSelf);
     }
@@ -203,14 +203,14 @@ public sealed class AdsManagerTests : IDisposable
             await LoopbackServer.Reply(exchange, 200, "image/png", TestPictures.Png());
         });
 
-        var ads = host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => server.RequestCount(PicturePath) == 1, "the picture request");
+        var ads = online.StartAdvertisement(serviceUrl);
+        online.WaitFor(() => server.RequestCount(PicturePath) == 1, "the picture request");
         AdsManager.ShowAd();
         Assert.False(ads.adCanvas.activeSelf);
 
         release.SetResult();
-        host.WaitFor(() => AdsManager.adReady, "the picture");
-        host.StepSeconds(1);
+        online.WaitFor(() => AdsManager.adReady, "the picture");
+        online.host.StepSeconds(1);
         Assert.False(ads.adCanvas.activeSelf);
     }
 
@@ -219,28 +219,28 @@ public sealed class AdsManagerTests : IDisposable
     {
         server.Route(ServicePath, 200, "application/json", goodReply);
         server.Route(PicturePath, 200, "image/png", TestPictures.Png());
-        var first = host.StartAdvertisement(serviceUrl);
-        host.WaitFor(() => AdsManager.adReady, "the advertisement to load");
+        var first = online.StartAdvertisement(serviceUrl);
+        online.WaitFor(() => AdsManager.adReady, "the advertisement to load");
 
-        var second = host.StartAdvertisement(serviceUrl);
-        host.Idle(0.3);
+        var second = online.StartAdvertisement(serviceUrl);
+        online.Idle(0.3);
 
         Assert.True(second.sceneObject.destroyed);
         Assert.False(first.sceneObject.destroyed);
         Assert.Same(first, AdsManager.instance);
         Assert.True(AdsManager.adReady);
         Assert.Equal(1, server.RequestCount(ServicePath));
-        Assert.Equal(1, host.LogCount("Ads Manager already exists, destroying this"));
-        Assert.Single(host.runtime.scenes.roots, root => root.name == "Ads Manager");
+        Assert.Equal(1, online.LogCount("Ads Manager already exists, destroying this"));
+        Assert.Single(online.runtime.scenes.roots, root => root.name == "Ads Manager");
     }
 
     [Fact]
     public void Without_a_service_address_no_request_is_made_and_one_line_says_so()
     {
-        var ads = host.StartAdvertisement("");
-        host.StepSeconds(6);
+        var ads = online.StartAdvertisement("");
+        online.host.StepSeconds(6);
 
-        var line = Assert.Single(host.log);
+        var line = Assert.Single(online.log);
         Assert.Contains("No advertisement service address", line);
         Assert.Equal(0, ads.timesRun);
         Assert.Empty(server.requests);

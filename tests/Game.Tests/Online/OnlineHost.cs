@@ -1,47 +1,32 @@
 using ZuvoKirdMortix.Engine.Hosting;
-using ZuvoKirdMortix.Engine.Services;
-using ZuvoKirdMortix.Engine.Services.Fakes;
 using ZuvoKirdMortix.Engine.Services.Web;
 using ZuvoKirdMortix.Online;
 using ZuvoKirdMortix.Tests.Fixtures;
+using ZuvoKirdMortix.Tests.Shared;
 
 namespace ZuvoKirdMortix.Tests.Online;
 
 /// <summary>
-/// A headless runtime whose web client is the real one, talking to a loopback server; the
-/// other services are the recording fakes. Game time only moves when a test says so:
-/// <see cref="WaitFor"/> runs frames that take no game time while real replies arrive.
+/// A headless host whose web client is the real one, talking to a loopback server. Game time only
+/// moves when a test says so: <see cref="WaitFor"/> runs frames that take no game time while real
+/// replies arrive.
 /// </summary>
 internal sealed class OnlineHost : IDisposable
 {
     public const string sceneName = "Online Test";
 
-    public readonly FakePlatform fakes;
-    public readonly Runtime runtime;
-    public readonly HttpWebClient web;
-    private readonly string dataPath = Directory.CreateTempSubdirectory("zkm-online-test-").FullName;
+    public readonly HeadlessHost host;
+    private readonly HttpWebClient web = new(PictureDecoder.Decode, TimeSpan.FromSeconds(5));
 
     public OnlineHost()
     {
         StaticState.Reset();
-        fakes = FakePlatform.Create(dataPath);
-        web = new HttpWebClient(PictureDecoder.Decode, TimeSpan.FromSeconds(5));
-        runtime = new Runtime(new Platform
-        {
-            log = fakes.log,
-            settings = fakes.settings,
-            audio = fakes.audio,
-            web = web,
-            browser = fakes.browser,
-            shareSheet = fakes.shareSheet,
-            notifications = fakes.notifications,
-            gameServices = fakes.gameServices,
-            screenCapture = fakes.screenCapture,
-            persistentDataPath = dataPath,
-        });
+        host = new HeadlessHost(seed: null, web);
     }
 
-    public IReadOnlyList<string> log => fakes.log.lines;
+    public Runtime runtime => host.runtime;
+
+    public IReadOnlyList<string> log => host.logLines;
 
     public int LogCount(string prefix) => log.Count(line => line.StartsWith(prefix, StringComparison.Ordinal));
 
@@ -51,60 +36,21 @@ internal sealed class OnlineHost : IDisposable
         AdsManager? built = null;
         runtime.scenes.Register(sceneName, () => built = OnlineExtras.BuildAdvertisement(serviceUrl));
         runtime.scenes.LoadScene(sceneName);
-        Step(0);
+        host.Step(0);
         return built!;
     }
 
-    public void Step(float deltaTime = HeadlessHost.frameTime)
-    {
-        runtime.Frame(deltaTime);
-        runtime.EndFrame();
-    }
-
-    public void StepSeconds(float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / HeadlessHost.frameTime - 1e-3f);
-        for (var i = 0; i < frames; i++) Step();
-    }
-
-    /// <summary>Press and release at one point, a frame after each.</summary>
-    public void Tap(System.Numerics.Vector2 position)
-    {
-        runtime.events.PointerMove(position);
-        runtime.events.PointerDown(position);
-        Step();
-        runtime.events.PointerUp(position);
-        Step();
-    }
-
     /// <summary>Runs frames without game time until <paramref name="condition"/> holds; fails after a generous real-time limit.</summary>
-    public void WaitFor(Func<bool> condition, string what, double seconds = 20)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) Assert.Fail($"gave up waiting for {what}; log:\n{string.Join("\n", log)}");
-            Step(0);
-            Thread.Sleep(2);
-        }
-    }
+    public void WaitFor(Func<bool> condition, string what, double seconds = 20) =>
+        host.StepUntil(condition, () => $"gave up waiting for {what}; log:\n{string.Join("\n", log)}", TimeSpan.FromSeconds(seconds), deltaTime: 0);
 
     /// <summary>Lets real time pass with frames that take no game time, to show that nothing more happens.</summary>
-    public void Idle(double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            Step(0);
-            Thread.Sleep(5);
-        }
-    }
+    public void Idle(double seconds) => Poll.During(TimeSpan.FromSeconds(seconds), () => host.Step(0), TimeSpan.FromMilliseconds(5));
 
     public void Dispose()
     {
         StaticState.Reset();
+        host.Dispose();
         web.Dispose();
-        try { Directory.Delete(dataPath, recursive: true); }
-        catch (IOException) { }
     }
 }

@@ -73,11 +73,8 @@ public sealed class BootSceneTests : IDisposable
         Assert.Contains(Canvas().GetComponentsInChildren<Label>(), label => label.text == "Zuvo Kird Mortix");
 
         // The art's tasks finish on pool threads: frames are stepped until they are seen, in real time.
-        for (var i = 0; i < 300 && (FindObjectOfType<CardTexture3D>() is null || Child("Emblems").childCount == 0); i++)
-        {
-            host.Step();
-            Thread.Sleep(10);
-        }
+        host.StepUntil(() => FindObjectOfType<CardTexture3D>() is not null && Child("Emblems").childCount > 0,
+            () => "the card art or the emblems never came", TimeSpan.FromSeconds(10));
         Assert.NotNull(FindObjectOfType<CardTexture3D>());
         Assert.Equal(CategoryStyle.categories.Count, Child("Emblems").childCount);
         Assert.Single(Canvas().GetComponentsInChildren<MeshRenderer>());

@@ -84,8 +84,7 @@ public sealed class MenuSceneTests : IDisposable
         Assert.True(pager.sceneObject.activeInHierarchy);
         Assert.Equal("Build the card", pager.header.text);
         // Its picture is painted on a worker once it opens.
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (pager.image.sprite is null && DateTime.UtcNow < deadline) host.Step();
+        host.StepUntil(() => pager.image.sprite is not null, () => "the pager's picture was never painted", TimeSpan.FromSeconds(10));
         Assert.Equal("how to play/build", pager.image.sprite?.name);
 
         host.Tap(GameTable.Centre(Find("Next")));
