@@ -311,7 +311,17 @@ public sealed class TablePlayer(GameSession session, ITableInput input)
     {
         var before = Shot();
         Confirm("50/50");
-        var hidden = Poll.First(() => Piles.Where(pile => Shot().MeanDifference(before, Control(pile)) > 15).ToList(), gone => gone.Count > 0, TimeSpan.FromSeconds(3))
+        // The dialog's backdrop fades out over the lanes: only two looks in a row that agree tell which pile went.
+        List<string>? lastLook = null;
+        List<string>? Settled()
+        {
+            var shot = Shot();
+            var gone = Piles.Where(pile => shot.MeanDifference(before, Control(pile)) > 15).ToList();
+            var agreed = lastLook is not null && gone.SequenceEqual(lastLook);
+            lastLook = gone;
+            return agreed ? gone : null;
+        }
+        var hidden = Poll.First(Settled, gone => gone is { Count: > 0 }, TimeSpan.FromSeconds(3))
                      ?? throw Failure("the 50/50 hid no pile");
         session.shots.Save(Shot(), "fifty-fifty-used");
         if (hidden.Count != 1) throw Failure($"the 50/50 hid {string.Join(" and ", hidden)}, not one pile");
