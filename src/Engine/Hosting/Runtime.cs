@@ -76,44 +76,29 @@ public sealed class Runtime
         clock.Advance(deltaTime);
         scenes.RunUpdate();
         // A sequence or tween that threw is over, so the others run again from the next frame.
-        try
-        {
-            sequences.Tick();
-        }
-        catch (Exception error) when (lastResort is not null)
-        {
-            lastResort.Catch(error, "a sequence");
-        }
-        try
-        {
-            tweens.Update(deltaTime);
-        }
-        catch (Exception error) when (lastResort is not null)
-        {
-            lastResort.Catch(error, "a tween");
-        }
+        Guarded(static (runtime, _) => runtime.sequences.Tick(), 0f, "a sequence");
+        Guarded(static (runtime, seconds) => runtime.tweens.Update(seconds), deltaTime, "a tween");
     }
 
     /// <summary>After drawing: end-of-frame waits, the frame's key presses forgotten, then a scene load asked for during the frame.</summary>
     public void EndFrame()
     {
-        try
-        {
-            if (!pausedState) sequences.RunEndOfFrame();
-        }
-        catch (Exception error) when (lastResort is not null)
-        {
-            lastResort.Catch(error, "a sequence");
-        }
+        if (!pausedState) Guarded(static (runtime, _) => runtime.sequences.RunEndOfFrame(), 0f, "a sequence");
         keyboard.EndFrame();
         inFrame = false;
+        Guarded(static (runtime, _) => runtime.scenes.RunPendingLoad(), 0f, "a scene load");
+    }
+
+    /// <summary>One piece of the frame's work; what escapes it goes to <see cref="lastResort"/> when there is one. Static work and a state allocate nothing.</summary>
+    private void Guarded<T>(Action<Runtime, T> work, T state, string what)
+    {
         try
         {
-            scenes.RunPendingLoad();
+            work(this, state);
         }
         catch (Exception error) when (lastResort is not null)
         {
-            lastResort.Catch(error, "a scene load");
+            lastResort.Catch(error, what);
         }
     }
 }
