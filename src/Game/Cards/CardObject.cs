@@ -42,6 +42,8 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     private CanvasGroup? canvasGroup;
     private int originalLayer;
     private Tween? scaling;
+    // The scale tween of the last way back, while it runs.
+    private Tween? returning;
     // Between a drag's begin and its end.
     private bool lifted;
 
@@ -119,7 +121,8 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
         originalLayer = sceneObject.layer;
         sceneObject.layer = EventSystem.ignoreRaycastLayer;
         originalSlot = sceneObject.parent?.GetComponent<CardSlot>();
-        originalScale = sceneObject.localScale;
+        // A return still under way heads for the card's resting size: that is the size to come back to, not the half-grown one.
+        if (returning is not { isActive: true }) originalScale = sceneObject.localScale;
         originalPosition = sceneObject.localPosition;
         // The piles under the pointer must see it while the card is carried over them.
         SetHitTest(false);
@@ -151,6 +154,7 @@ public sealed class CardObject : Component, IBeginDragHandler, IDragHandler, IEn
     public void ResetPosition()
     {
         ScaleTo(originalScale, ReturnSeconds);
+        returning = scaling;
         var home = originalSlot is { } pile && pile.cards.Contains(this) ? pile.RestingPosition(this) : originalPosition;
         sceneObject.TweenLocalPosition(home, ReturnSeconds);
         slot = originalSlot;

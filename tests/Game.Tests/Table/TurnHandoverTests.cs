@@ -85,6 +85,24 @@ public sealed class TurnHandoverTests
     }
 
     [Fact]
+    public void A_card_picked_up_again_on_its_way_back_returns_at_its_full_size()
+    {
+        using var table = new GameTable(GameDifficulty.EASY);
+        table.StartGame();
+        table.BuildFrontCard();
+        table.host.StepSeconds(1f);
+        var card = table.handCard;
+        var wrong = new[] { Slot.ZUVO, Slot.KIRD, Slot.MORTIX }.First(c => c != card.typeOfItem);
+
+        table.host.Drag(GameTable.Centre(card.sceneObject), GameTable.Centre(table.PileOf(wrong).sceneObject), steps: 4);
+        // A frame into its 0.05 s growth back, the card is taken again and let go over empty felt.
+        table.host.Drag(GameTable.Centre(card.sceneObject), new Vector2(960, 40), steps: 4);
+        table.host.StepSeconds(1f);
+
+        Assert.Equal(Vector3.One, card.sceneObject.localScale);
+    }
+
+    [Fact]
     public void A_solved_game_shows_its_progress_panel_and_ends_when_the_player_closes_it()
     {
         using var table = new GameTable(GameDifficulty.EASY);
